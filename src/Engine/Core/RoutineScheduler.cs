@@ -1,0 +1,65 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>Runs the routines of all components: first step at once, later steps at the routine step of the frame.</summary>
+internal sealed class RoutineScheduler(Clock clock)
+{
+    // Game time is summed from float deltas; a wait that is due within this much counts as due.
+    private const double dueTolerance = 1e-6;
+
+    private readonly List<Routine> running = new(64);
+
+    public int RunningCount => running.Count;
+
+    public Routine Start(Component host, IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var routine = new Routine(host, steps);
+        if (!host.LiveEnabled)
+        {
+            // A routine cannot run on a host that is not active: it would be stopped at once anyway.
+            routine.IsFinished = true;
+            return routine;
+        }
+        Advance(routine);
+        if (!routine.IsFinished) running.Add(routine);
+        return routine;
+    }
+
+    public void StopAll(Component host)
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            if (running[i].Host == host) running[i].IsFinished = true;
+        }
+    }
+
+    public void Resume()
+    {
+        var now = clock.TimeAsDouble;
+        var frame = clock.FrameCount;
+        var anyFinished = false;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (!routine.IsFinished && routine.LastStepFrame != frame && routine.ResumeAt <= now + dueTolerance)
+            {
+                Advance(routine);
+            }
+            anyFinished |= routine.IsFinished;
+        }
+        if (anyFinished) running.RemoveAll(static r => r.IsFinished);
+    }
+
+    private void Advance(Routine routine)
+    {
+        routine.LastStepFrame = clock.FrameCount;
+        if (!routine.Steps.MoveNext())
+        {
+            routine.IsFinished = true;
+            return;
+        }
+        routine.ResumeAt = routine.Steps.Current is WaitSeconds wait ? clock.TimeAsDouble + wait.Seconds : 0;
+    }
+}

@@ -1,0 +1,215 @@
+using Engine.Animation;
+using Engine.Diagnostics;
+using Engine.Effects;
+using Engine.Feedback;
+using Engine.Input;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Storage;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Engine.Core;
+
+/// <summary>
+/// The frame loop, the same for the window, headless runs and tests. One frame, in order:
+///  1. input snapshot; the canvas takes the pointer events that land on its widgets
+///  2. finished scene operations: unloads destroy their objects, loads build theirs, then completion callbacks
+///  3. start steps of components that have not started, in creation order
+///  4. physics steps while the accumulator holds a fixed step (at most 8): OnPhysicsStep in creation order,
+///     the physics world steps, trigger contacts are reported
+///  5. OnFrame in creation order, then navigation agents move
+///  6. routines resume
+///  7. animators advance: transitions, clip time, clip events
+///  8. tweens advance, then particle effects
+///  9. OnLateFrame in creation order, then the canvas lays itself out
+/// 10. drawing, by the window after <see cref="Step"/> returns
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<Component> startQueue = new(256);
+    private readonly List<Component> physicsStepHooks = new(128);
+    private readonly List<Component> frameHooks = new(256);
+    private readonly List<Component> lateFrameHooks = new(128);
+    private double physicsAccumulator;
+    private bool anyDestroyed;
+
+    /// <summary>Makes a runtime over a build list; nothing is loaded until <see cref="Start"/>.</summary>
+    public Runtime(IReadOnlyList<SceneDefinition> buildList, IKeyValueStore? store = null, TextWriter? logOutput = null)
+    {
+        Clock = new Clock();
+        Application = new Application();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(Clock);
+        Scenes = new SceneManager(this, buildList);
+        Store = store ?? new MemoryKeyValueStore();
+        Log = new LogWindow(logOutput ?? Console.Out);
+        Input = new InputState();
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationSystem(this);
+        Animation = new AnimationSystem(this);
+        Tweens = new TweenSystem(this);
+        Effects = new EffectSystem(this);
+        Rendering = new RenderRegistry();
+        Canvas = new Canvas(this);
+        Haptics = new Haptics(this);
+    }
+
+    public Clock Clock { get; }
+    public Application Application { get; }
+    public SceneManager Scenes { get; }
+    public IKeyValueStore Store { get; }
+    public LogWindow Log { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationSystem Navigation { get; }
+    public AnimationSystem Animation { get; }
+    public TweenSystem Tweens { get; }
+    public EffectSystem Effects { get; }
+    public RenderRegistry Rendering { get; }
+    public Canvas Canvas { get; }
+    public Haptics Haptics { get; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>True from <see cref="Start"/> until the application has quit.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Loads the first scene of the build list at once, before the first frame.</summary>
+    public void Start()
+    {
+        if (IsRunning) return;
+        IsRunning = true;
+        Scenes.LoadNow(0);
+    }
+
+    /// <summary>Runs one frame covering <paramref name="deltaTime"/> seconds of real time.</summary>
+    public void Step(float deltaTime)
+    {
+        if (!IsRunning) return;
+        Clock.BeginFrame(deltaTime);
+
+        Input.BeginFrame();
+        Canvas.ProcessInput();
+
+        Scenes.FinishDue();
+
+        RunStarts();
+
+        physicsAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (physicsAccumulator >= Clock.FixedStep - 1e-7 && steps < Clock.MaxStepsPerFrame)
+        {
+            Clock.InPhysicsStep = true;
+            for (var i = 0; i < physicsStepHooks.Count; i++)
+            {
+                var c = physicsStepHooks[i];
+                if (c.LiveEnabled && c.Started) c.OnPhysicsStep();
+            }
+            Physics.Step(Clock.FixedStep);
+            Clock.InPhysicsStep = false;
+            physicsAccumulator -= Clock.FixedStep;
+            steps++;
+        }
+        if (steps == Clock.MaxStepsPerFrame && physicsAccumulator >= Clock.FixedStep) physicsAccumulator = 0;
+
+        for (var i = 0; i < frameHooks.Count; i++)
+        {
+            var c = frameHooks[i];
+            if (c.LiveEnabled && c.Started) c.OnFrame();
+        }
+        Navigation.Advance(Clock.DeltaTime);
+
+        Routines.Resume();
+
+        Animation.Advance(Clock.DeltaTime);
+
+        Tweens.Advance(Clock.DeltaTime);
+        Effects.Advance(Clock.DeltaTime);
+
+        for (var i = 0; i < lateFrameHooks.Count; i++)
+        {
+            var c = lateFrameHooks[i];
+            if (c.LiveEnabled && c.Started) c.OnLateFrame();
+        }
+        Canvas.Layout();
+
+        if (anyDestroyed) RemoveDestroyed();
+        if (Application.QuitRequested) Shutdown();
+    }
+
+    /// <summary>Ends the run: quit hooks of every enabled, active component once, then every scene is taken down.</summary>
+    public void Shutdown()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        var live = new List<Component>();
+        foreach (var scene in Scenes.Loaded)
+        {
+            foreach (var o in scene.Objects)
+            {
+                foreach (var c in o.Components)
+                {
+                    if (c.LiveEnabled && c.Hooks.Quit) live.Add(c);
+                }
+            }
+        }
+        foreach (var c in live) c.OnQuit();
+        Scenes.TakeDownAll();
+        RemoveDestroyed();
+    }
+
+    /// <summary>The first active object with this name in any loaded scene, or null.</summary>
+    public SceneObject? FindActive(string name)
+    {
+        foreach (var scene in Scenes.Loaded)
+        {
+            foreach (var o in scene.Objects)
+            {
+                if (o.Name == name && o.ActiveInHierarchy) return o;
+            }
+        }
+        return null;
+    }
+
+    internal void Register(Component c)
+    {
+        var hooks = c.Hooks;
+        if (hooks.NeedsStart) startQueue.Add(c);
+        else c.Started = true;
+        if (hooks.PhysicsStep) physicsStepHooks.Add(c);
+        if (hooks.Frame) frameHooks.Add(c);
+        if (hooks.LateFrame) lateFrameHooks.Add(c);
+    }
+
+    internal void ComponentsDestroyed() => anyDestroyed = true;
+
+    private void RunStarts()
+    {
+        var kept = 0;
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            if (c.Destroyed) continue;
+            if (!c.LiveEnabled)
+            {
+                startQueue[kept++] = c;
+                continue;
+            }
+            c.Started = true;
+            c.OnStart();
+        }
+        startQueue.RemoveRange(kept, startQueue.Count - kept);
+    }
+
+    private void RemoveDestroyed()
+    {
+        anyDestroyed = false;
+        startQueue.RemoveAll(static c => c.Destroyed);
+        physicsStepHooks.RemoveAll(static c => c.Destroyed);
+        frameHooks.RemoveAll(static c => c.Destroyed);
+        lateFrameHooks.RemoveAll(static c => c.Destroyed);
+    }
+}
