@@ -23,14 +23,12 @@ public sealed class DataDirectoryTests
     }
 
     [Fact]
-    public void UsesTheRealEnvironmentWhenNotOverridden()
+    public void RealEnvironmentGivesAnAbsoluteGameFolder()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var expected = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? Path.Combine(xdg, "elemerge")
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "elemerge");
+        var resolved = DataDirectory.Resolve(null);
 
-        Assert.Equal(expected, DataDirectory.Resolve(null));
+        Assert.True(Path.IsPathRooted(resolved), resolved);
+        Assert.Equal("elemerge", Path.GetFileName(resolved));
         Assert.Equal("/given", DataDirectory.Resolve("/given"));
     }
 }

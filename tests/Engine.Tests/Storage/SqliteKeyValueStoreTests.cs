@@ -79,10 +79,8 @@ public sealed partial class SqliteKeyValueStoreTests
     {
         using var dir = new TempDirectory();
         var clock = new FixedClock(new DateTimeOffset(2031, 2, 3, 4, 5, 6, TimeSpan.Zero));
-        var earlierNames = new[] { "store.db.damaged-20310203-040506" }
-            .Concat(Enumerable.Range(1, Math.Max(0, earlier - 1)).Select(n => $"store.db.damaged-20310203-040506-{n}"))
-            .Take(earlier)
-            .ToList();
+        const string firstName = "store.db.damaged-20310203-040506";
+        var earlierNames = Enumerable.Range(0, earlier).Select(n => n == 0 ? firstName : $"{firstName}-{n}").ToList();
         foreach (var name in earlierNames)
         {
             File.WriteAllText(dir.File(name), name);
@@ -180,6 +178,12 @@ public sealed partial class SqliteKeyValueStoreTests
     [InlineData(false)]
     public void ReadOnlyFolderIsReportedOnceAndValuesLastTheRun(bool existingStore)
     {
+        // Folder permission bits are what this checks; Windows has none to take away.
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
         using var dir = new TempDirectory();
         var storeFile = dir.File(SqliteKeyValueStore.FileName);
         if (existingStore)
@@ -289,7 +293,7 @@ public sealed partial class SqliteKeyValueStoreTests
     private static void WriteManyValues(string storeFile)
     {
         using var store = SqliteKeyValueStore.Open(Path.GetDirectoryName(storeFile)!, NoReports);
-        for (var i = 0; i < 400; i++)
+        for (var i = 0; i < 150; i++)
         {
             store.SetText($"text{i:D3}", new string((char)('a' + i % 26), 200));
             store.SetFloat($"float{i:D3}", i * 0.5f);

@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Engine.Tests.Storage;
 
 /// <summary>A fresh directory under the system temp folder, removed with everything in it on dispose.</summary>
@@ -15,10 +17,15 @@ internal sealed class TempDirectory : IDisposable
     public void Dispose()
     {
         // Tests take write permission away; give it back or the delete fails for a normal user.
-        RestoreWriteAccess(new DirectoryInfo(Path));
+        if (!OperatingSystem.IsWindows())
+        {
+            RestoreWriteAccess(new DirectoryInfo(Path));
+        }
+
         Directory.Delete(Path, recursive: true);
     }
 
+    [UnsupportedOSPlatform("windows")]
     private static void RestoreWriteAccess(DirectoryInfo directory)
     {
         directory.UnixFileMode |= UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
