@@ -1,6 +1,6 @@
 namespace Engine.Rendering;
 
-/// <summary>The meshes the window can draw; each fits a unit box centred on its object (the plane is 10 x 10, flat).</summary>
+/// <summary>The meshes the window can draw, centred on their object: unit cube, sphere, cylinder and cone; a capsule one unit wide and two tall; a flat 10 x 10 plane.</summary>
 public enum PrimitiveShape
 {
     Cube,

@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>The executable's command line, parsed once; a bad argument is a <see cref="OptionsException"/> naming it.</summary>
+internal sealed record Options
+{
+    public string? DataDir { get; init; }
+    public bool NewGame { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int? AtFrame { get; init; }
+    public string? ExportSave { get; init; }
+    public string? ImportSave { get; init; }
+    public string? Script { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Elemerge: buy elemental heroes, merge them, send the squad into battle.
+
+        Usage: dotnet run --project src/App -- [options]
+
+          --data-dir DIR        keep the saved game in DIR (default: $XDG_DATA_HOME/elemerge or ~/.local/share/elemerge)
+          --new-game            keep the current save aside and start from the beginning
+          --window WxH          window size in pixels (default 540x960)
+          --fullscreen          start in full screen (F11 toggles it while playing)
+          --headless            run without a window, frame after frame at 1/60 s, as fast as possible
+          --frames N            quit after N frames
+          --screenshot FILE     write a PNG of a frame (with --at-frame N; default: the last frame of --frames, else frame 60)
+          --at-frame N          the frame --screenshot captures
+          --export-save FILE    write the saved game to FILE (or - for standard output) and exit
+          --import-save FILE    check the saved game in FILE, store it and exit
+          --script FILE         play scripted input from FILE (see README)
+          --autoplay            let the game play itself
+          --help                show this help
+
+        Keys while playing: F1 log window, F11 full screen.
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var options = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new OptionsException($"{arg} needs a value.");
+                return args[++i];
+            }
+            int Count()
+            {
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                {
+                    throw new OptionsException($"{arg} needs a whole number of at least 1, not '{text}'.");
+                }
+                return n;
+            }
+            options = arg switch
+            {
+                "--data-dir" => options with { DataDir = Value() },
+                "--new-game" => options with { NewGame = true },
+                "--window" => WithWindow(options, arg, Value()),
+                "--fullscreen" => options with { Fullscreen = true },
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = Count() },
+                "--screenshot" => options with { Screenshot = Value() },
+                "--at-frame" => options with { AtFrame = Count() },
+                "--export-save" => options with { ExportSave = Value() },
+                "--import-save" => options with { ImportSave = Value() },
+                "--script" => options with { Script = Value() },
+                "--autoplay" => options with { Autoplay = true },
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new OptionsException($"Unknown option '{arg}'. Try --help."),
+            };
+        }
+        if (options.ExportSave is not null && options.ImportSave is not null)
+        {
+            throw new OptionsException("--export-save and --import-save cannot be used together.");
+        }
+        return options;
+    }
+
+    /// <summary>The frame the screenshot captures, if one was asked for.</summary>
+    public int ScreenshotFrame => AtFrame ?? Frames ?? 60;
+
+    private static Options WithWindow(Options options, string arg, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 180 and <= 16384 && h is >= 320 and <= 16384)
+        {
+            return options with { WindowWidth = w, WindowHeight = h };
+        }
+        throw new OptionsException($"{arg} needs a size like 540x960 (at least 180x320), not '{text}'.");
+    }
+}
+
+/// <summary>A command-line argument the game cannot use.</summary>
+internal sealed class OptionsException(string message) : Exception(message);

@@ -1,0 +1,118 @@
+using Engine.Core;
+using Engine.Desktop.Drawing;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The game's window: runs the frame loop at the target frame rate, draws each frame, takes F11 (full screen)
+/// and F1 (log window), writes screenshots, and quits the application when it is closed.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly Queue<string> screenshotRequests = new();
+    private SceneDrawer? sceneDrawer;
+    private int appliedFrameRate = int.MinValue;
+
+    /// <summary>Opens the window.</summary>
+    public DesktopWindow(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) ToggleFullscreen();
+        sceneDrawer = new SceneDrawer();
+    }
+
+    /// <summary>Asks for a PNG of the next drawn frame at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => screenshotRequests.Enqueue(path);
+
+    /// <summary>Called after each frame's step, before it is drawn, with the frame's number (screenshots are asked for here).</summary>
+    public event Action<int>? FrameStepped;
+
+    /// <summary>Called after each frame has been drawn, with the frame's number.</summary>
+    public event Action<int>? FrameDrawn;
+
+    /// <summary>Runs frames until the application quits or the window is closed.</summary>
+    public void Run(Runtime runtime)
+    {
+        while (runtime.IsRunning)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                runtime.Shutdown();
+                break;
+            }
+            ApplyFrameRate(runtime.Application.TargetFrameRate);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F1)) runtime.Log.ToggleVisible();
+
+            // A long stall (a dragged window) must not turn into a burst of catch-up.
+            runtime.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            if (!runtime.IsRunning) break;
+            FrameStepped?.Invoke(runtime.Clock.FrameCount);
+            Draw(runtime);
+            FrameDrawn?.Invoke(runtime.Clock.FrameCount);
+        }
+    }
+
+    private void Draw(Runtime runtime)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 28, 255));
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var scale = MathF.Min(width / Engine.UI.Canvas.ReferenceWidth, height / Engine.UI.Canvas.ReferenceHeight);
+        var w = (int)MathF.Round(Engine.UI.Canvas.ReferenceWidth * scale);
+        var h = (int)MathF.Round(Engine.UI.Canvas.ReferenceHeight * scale);
+        sceneDrawer!.Draw(runtime, (width - w) / 2, (height - h) / 2, w, h);
+        while (screenshotRequests.Count > 0) SaveScreenshot(screenshotRequests.Dequeue());
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!Raylib.ExportImage(image, path)) Console.Error.WriteLine($"Could not write the screenshot {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void ApplyFrameRate(int target)
+    {
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+        Raylib.ToggleFullscreen();
+    }
+
+    public void Dispose()
+    {
+        sceneDrawer?.Dispose();
+        sceneDrawer = null;
+        Raylib.CloseWindow();
+    }
+}
