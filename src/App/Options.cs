@@ -17,7 +17,6 @@ internal sealed record Options
     public string? ExportSave { get; init; }
     public string? ImportSave { get; init; }
     public string? Script { get; init; }
-    public bool Autoplay { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -36,7 +35,6 @@ internal sealed record Options
           --export-save FILE    write the saved game to FILE (or - for standard output) and exit
           --import-save FILE    check the saved game in FILE, store it and exit
           --script FILE         play scripted input from FILE (see README)
-          --autoplay            let the game play itself
           --help                show this help
 
         Keys while playing: F1 log window, F11 full screen.
@@ -75,7 +73,6 @@ internal sealed record Options
                 "--export-save" => options with { ExportSave = Value() },
                 "--import-save" => options with { ImportSave = Value() },
                 "--script" => options with { Script = Value() },
-                "--autoplay" => options with { Autoplay = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"Unknown option '{arg}'. Try --help."),
             };
