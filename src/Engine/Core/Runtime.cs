@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Effects;
 using Engine.Feedback;
@@ -70,6 +71,9 @@ public sealed class Runtime
     public RenderRegistry Rendering { get; }
     public Canvas Canvas { get; }
     public Haptics Haptics { get; }
+
+    /// <summary>Where sounds go; silent unless the window sets a real player.</summary>
+    public AudioOutput Audio { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
