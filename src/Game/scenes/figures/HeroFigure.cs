@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Gameplay.Heroes;
 
 namespace Game.Scenes.Figures;
 
@@ -17,8 +18,8 @@ public static class HeroFigure
     {
         var (body, dark) = look.Element switch
         {
-            FigureElement.Fire => (Palette.FireBody, Palette.FireDark),
-            FigureElement.Water => (Palette.WaterBody, Palette.WaterDark),
+            HeroElement.Fire => (Palette.FireBody, Palette.FireDark),
+            HeroElement.Water => (Palette.WaterBody, Palette.WaterDark),
             _ => (Palette.EarthBody, Palette.EarthDark),
         };
 
@@ -63,17 +64,17 @@ public static class HeroFigure
         Part(eye, "Pupil", PrimitiveShape.Sphere, Palette.Pupil, new Vector3(0, -0.04f, 0.36f), new Vector3(0.64f, 0.66f, 0.5f));
     }
 
-    private static void BuildCrest(SceneObject crest, FigureElement element, float size)
+    private static void BuildCrest(SceneObject crest, HeroElement element, float size)
     {
         switch (element)
         {
-            case FigureElement.Fire:
+            case HeroElement.Fire:
                 Part(crest, "FlameBig", PrimitiveShape.Cone, Palette.FlameOuter, Vector3.Zero, new Vector3(0.3f, 0.42f, 0.3f) * size);
                 Part(crest, "FlameLeft", PrimitiveShape.Cone, Palette.FlameOuter, new Vector3(-0.14f, -0.06f, 0) * size, new Vector3(0.18f, 0.28f, 0.18f) * size, MathUtil.Euler(0, 0, 22));
                 Part(crest, "FlameRight", PrimitiveShape.Cone, Palette.FlameOuter, new Vector3(0.14f, -0.06f, 0) * size, new Vector3(0.18f, 0.28f, 0.18f) * size, MathUtil.Euler(0, 0, -22));
                 Part(crest, "FlameCore", PrimitiveShape.Cone, Palette.FlameInner, new Vector3(0, -0.04f, 0.05f) * size, new Vector3(0.16f, 0.26f, 0.16f) * size);
                 break;
-            case FigureElement.Water:
+            case HeroElement.Water:
                 Part(crest, "Crystal", PrimitiveShape.Cone, Palette.Ice, new Vector3(0, 0.04f, 0) * size, new Vector3(0.2f, 0.46f, 0.2f) * size);
                 Part(crest, "CrystalLeft", PrimitiveShape.Cone, Palette.Ice, new Vector3(-0.12f, -0.04f, 0) * size, new Vector3(0.12f, 0.28f, 0.12f) * size, MathUtil.Euler(0, 0, 28));
                 Part(crest, "CrystalRight", PrimitiveShape.Cone, Palette.Ice, new Vector3(0.12f, -0.04f, 0) * size, new Vector3(0.12f, 0.28f, 0.12f) * size, MathUtil.Euler(0, 0, -28));
