@@ -168,11 +168,14 @@ public sealed class Runtime
     /// <summary>The first active object with this name in any loaded scene, or null.</summary>
     public SceneObject? FindActive(string name)
     {
-        foreach (var scene in Scenes.Loaded)
+        // Index loops: scripts look names up while frames run, and foreach over these lists would allocate.
+        var loaded = Scenes.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
         {
-            foreach (var o in scene.Objects)
+            var objects = loaded[s].Objects;
+            for (var i = 0; i < objects.Count; i++)
             {
-                if (o.Name == name && o.ActiveInHierarchy) return o;
+                if (objects[i].Name == name && objects[i].ActiveInHierarchy) return objects[i];
             }
         }
         return null;
