@@ -1,0 +1,192 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Engine.Scripting;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> as the runtime's input device, so scripted input takes the same path as
+/// the mouse and keyboard: attach it with <c>runtime.Input.Source = runner</c> and step frames. Every command
+/// takes at least one frame: a click presses on one frame and releases on the next, a key likewise; a hold keeps
+/// its key down for its frames and lets it up on the frame after; a drag presses, travels, holds ten frames and
+/// releases. Names are looked up when their command's turn comes. A name that names nothing stops the script
+/// with <see cref="Error"/> set; when the script runs out the game goes on without input.
+/// </summary>
+public sealed class ScriptRunner : IInputSource
+{
+    /// <summary>Frames a drag rests on its end before it lets go.</summary>
+    public const int DragHoldFrames = 10;
+
+    private readonly Runtime runtime;
+    private readonly TextWriter report;
+    private int nextCommand;
+    private ScriptCommand? current;
+    private int frameInCommand;
+    private int commandFrames;
+    private Vector2 dragStart;
+    private Vector2 dragEnd;
+    private Key heldKey;
+
+    /// <summary>A runner over <paramref name="script"/> for <paramref name="runtime"/>; skipped screenshots are reported to <paramref name="report"/> (standard output if not given).</summary>
+    public ScriptRunner(Runtime runtime, InputScript script, TextWriter? report = null)
+    {
+        this.runtime = runtime;
+        Script = script;
+        this.report = report ?? Console.Out;
+    }
+
+    /// <summary>Raised with the file name when a screenshot command runs; without a listener the screenshot is reported as skipped.</summary>
+    public event Action<string>? ScreenshotRequested;
+
+    /// <summary>The script being played.</summary>
+    public InputScript Script { get; }
+
+    /// <summary>Why the script stopped, as "FILE:LINE: message"; null while it is fine.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>True once the script has stopped on a command it could not carry out; check after each frame.</summary>
+    public bool Failed => Error is not null;
+
+    /// <summary>True once every command has run to its end.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>The script line of the command running now, 0 between commands.</summary>
+    public int CurrentLine => current?.Line ?? 0;
+
+    /// <inheritdoc />
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <inheritdoc />
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>Scripts do not move the gamepad stick.</summary>
+    public Vector2 GamepadStick => Vector2.Zero;
+
+    /// <inheritdoc />
+    public void CollectHeldKeys(HashSet<Key> into)
+    {
+        if (heldKey != Key.None) into.Add(heldKey);
+    }
+
+    /// <summary>Advances the script by one frame.</summary>
+    public void Poll()
+    {
+        heldKey = Key.None;
+        if (Failed || Finished) return;
+        if (current is null)
+        {
+            if (nextCommand >= Script.Commands.Count)
+            {
+                Finished = true;
+                return;
+            }
+            current = Script.Commands[nextCommand++];
+            frameInCommand = 0;
+            if (!Begin(current)) return;
+        }
+        Play(current, frameInCommand);
+        frameInCommand++;
+        if (frameInCommand < commandFrames) return;
+        current = null;
+        Finished = nextCommand >= Script.Commands.Count;
+    }
+
+    private bool Begin(ScriptCommand command)
+    {
+        commandFrames = command.Kind switch
+        {
+            ScriptCommandKind.Wait => command.Frames,
+            ScriptCommandKind.Click or ScriptCommandKind.Key => 2,
+            ScriptCommandKind.Hold => command.Frames + 1,
+            ScriptCommandKind.Drag => command.Frames + DragHoldFrames + 2,
+            _ => 1,
+        };
+        return command.Kind switch
+        {
+            ScriptCommandKind.Click => Locate(command, command.Name, out dragStart),
+            ScriptCommandKind.Drag => Locate(command, command.Name, out dragStart) && Locate(command, command.EndName, out dragEnd),
+            _ => true,
+        };
+    }
+
+    private void Play(ScriptCommand command, int frame)
+    {
+        switch (command.Kind)
+        {
+            case ScriptCommandKind.Click:
+                PointerPosition = dragStart;
+                PointerHeld = frame == 0;
+                break;
+            case ScriptCommandKind.Drag:
+                PlayDrag(command.Frames, frame);
+                break;
+            case ScriptCommandKind.Press:
+                PointerPosition = command.Point;
+                PointerHeld = true;
+                break;
+            case ScriptCommandKind.Move:
+                PointerPosition = command.Point;
+                break;
+            case ScriptCommandKind.Release:
+                PointerHeld = false;
+                break;
+            case ScriptCommandKind.Key:
+                if (frame == 0) heldKey = command.Key;
+                break;
+            case ScriptCommandKind.Hold:
+                if (frame < command.Frames) heldKey = command.Key;
+                break;
+            case ScriptCommandKind.Screenshot:
+                TakeScreenshot(command);
+                break;
+            case ScriptCommandKind.Quit:
+                runtime.Application.Quit();
+                break;
+        }
+    }
+
+    // Frame 0 presses on the start, frames 1..travel move along the way, then it rests on the end and lets go.
+    private void PlayDrag(int travelFrames, int frame)
+    {
+        var along = Math.Min(frame, travelFrames) / (float)travelFrames;
+        PointerPosition = Vector2.Lerp(dragStart, dragEnd, along);
+        PointerHeld = frame < commandFrames - 1;
+    }
+
+    private void TakeScreenshot(ScriptCommand command)
+    {
+        var listeners = ScreenshotRequested;
+        if (listeners is null)
+        {
+            report.WriteLine($"{Script.FileName}:{command.Line}: screenshot {command.Name} skipped: there is no window to draw it");
+            return;
+        }
+        listeners(command.Name);
+    }
+
+    private bool Locate(ScriptCommand command, string name, out Vector2 point)
+    {
+        if (runtime.Canvas.TryGetScreenCenter(name, out point)) return true;
+        var found = runtime.FindActive(name);
+        if (found is null) return Fail(command, $"nothing named '{name}' is active: no widget and no scene object has that name");
+        var camera = runtime.Rendering.MainCamera;
+        if (camera is null) return Fail(command, $"'{name}' is a scene object, but there is no camera to see it through");
+        var screen = camera.WorldToScreenPoint(found.Transform.Position);
+        if (!(screen.Z > 0f)) return Fail(command, $"'{name}' is behind the camera");
+        point = new Vector2(screen.X, screen.Y);
+        if (point.X < 0f || point.X > Canvas.ReferenceWidth || point.Y < 0f || point.Y > Canvas.ReferenceHeight)
+        {
+            return Fail(command, $"'{name}' is off the screen, at {point.X:F0}, {point.Y:F0}");
+        }
+        return true;
+    }
+
+    private bool Fail(ScriptCommand command, string reason)
+    {
+        Error = $"{Script.FileName}:{command.Line}: {reason}";
+        current = null;
+        PointerHeld = false;
+        return false;
+    }
+}
