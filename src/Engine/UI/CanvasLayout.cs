@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// One pass over the loaded scenes that lays out every shown widget box and lists the shown widgets in draw
+/// order. The boxes without a parent box are the roots: they draw in order of their sort order, world-anchored
+/// ones (the world's own overlays, such as health bars) below the screen's at the same order, then in
+/// hierarchy order. Inactive subtrees are skipped whole.
+/// </summary>
+internal sealed class CanvasLayout(Runtime runtime)
+{
+    private readonly List<Root> roots = new(32);
+    private readonly List<Widget> widgets = new(256);
+    private readonly List<RectTransform> boxes = new(256);
+    private Camera? camera;
+    private bool advanceLooks;
+    private float lookSeconds;
+
+    /// <summary>The shown widgets in draw order.</summary>
+    public List<Widget> Widgets => widgets;
+
+    /// <summary>The shown boxes in draw order.</summary>
+    public List<RectTransform> Boxes => boxes;
+
+    /// <summary>Lays everything out; <paramref name="lookSeconds"/> of real time move button looks on, when above zero.</summary>
+    public void Run(float lookSeconds)
+    {
+        advanceLooks = lookSeconds > 0;
+        this.lookSeconds = lookSeconds;
+        camera = runtime.Rendering.MainCamera;
+        roots.Clear();
+        widgets.Clear();
+        boxes.Clear();
+
+        var scenes = runtime.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var sceneRoots = scenes[s].RootObjects;
+            for (var i = 0; i < sceneRoots.Count; i++) FindRoots(sceneRoots[i], Color.White, takesInput: true);
+        }
+        SortRoots();
+
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            LayOutBox(root.Box, CanvasRect.Whole, Vector2.One, Vector2.Zero, root.Tint, root.TakesInput);
+        }
+    }
+
+    // Opacity groups on the plain objects above a root still fade it, so their effect is carried down.
+    private void FindRoots(SceneObject o, Color tint, bool takesInput)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var box = o.Get<RectTransform>();
+        if (box is not null)
+        {
+            var worldAnchored = o.Get<WorldAnchor>() is { IsActiveAndEnabled: true };
+            roots.Add(new Root(box, box.SortOrder * 2L + (worldAnchored ? 0 : 1), tint, takesInput));
+            return;
+        }
+        ApplyGroup(o, ref tint, ref takesInput);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) FindRoots(children[i].Object, tint, takesInput);
+    }
+
+    // Insertion sort: stable, allocation-free, and the list is short and mostly in order already.
+    private void SortRoots()
+    {
+        for (var i = 1; i < roots.Count; i++)
+        {
+            var item = roots[i];
+            var j = i - 1;
+            while (j >= 0 && roots[j].Key > item.Key)
+            {
+                roots[j + 1] = roots[j];
+                j--;
+            }
+            roots[j + 1] = item;
+        }
+    }
+
+    private void LayOutBox(RectTransform box, in CanvasRect parentRect, Vector2 parentScale, Vector2 parentOffset,
+        Color tint, bool takesInput)
+    {
+        var o = box.Object;
+        WorldAnchor? anchor = null;
+        Button? button = null;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case WorldAnchor a when anchor is null:
+                    anchor = a;
+                    break;
+                case Button b when button is null && b.IsActiveAndEnabled:
+                    button = b;
+                    break;
+            }
+        }
+        if (button is not null && advanceLooks) button.AdvanceLook(lookSeconds);
+        if (!box.Resolve(parentRect, parentScale, parentOffset, anchor, camera, button?.LookScale ?? 1f)) return;
+        boxes.Add(box);
+        if (button is not null) tint = ColorMix.Multiply(tint, button.LookTint);
+        ApplyGroup(o, ref tint, ref takesInput);
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Widget { IsActiveAndEnabled: true } widget) continue;
+            widget.DrawTint = tint;
+            widget.TakesInput = takesInput;
+            widgets.Add(widget);
+        }
+        LayOutChildren(o.Transform, box, tint, takesInput);
+    }
+
+    private void LayOutChildren(Transform parent, RectTransform parentBox, Color tint, bool takesInput)
+    {
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Object;
+            if (!child.ActiveInHierarchy) continue;
+            var box = child.Get<RectTransform>();
+            if (box is not null)
+            {
+                LayOutBox(box, parentBox.LayoutRect, parentBox.ScreenScale, parentBox.ScreenOffset, tint, takesInput);
+                continue;
+            }
+            // An object without a box is only a grouping: its children lay out in the same parent box.
+            var childTint = tint;
+            var childTakesInput = takesInput;
+            ApplyGroup(child, ref childTint, ref childTakesInput);
+            LayOutChildren(child.Transform, parentBox, childTint, childTakesInput);
+        }
+    }
+
+    private static void ApplyGroup(SceneObject o, ref Color tint, ref bool takesInput)
+    {
+        var group = o.Get<OpacityGroup>();
+        if (group is not { IsActiveAndEnabled: true }) return;
+        tint = tint with { A = tint.A * group.Alpha };
+        takesInput &= group.BlocksInput;
+    }
+
+    private readonly record struct Root(RectTransform Box, long Key, Color Tint, bool TakesInput);
+}
