@@ -15,13 +15,17 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
     private readonly TextWriter report;
     private readonly string folder;
     private bool deviceOpen;
+    private bool ownsDevice;
+    private bool reportEachMissingSound = true;
 
     /// <summary>Opens the audio device and loads the sounds of <paramref name="folder"/>; problems go to <paramref name="report"/> (standard error if not given).</summary>
     public RaylibSoundPlayer(string? folder = null, TextWriter? report = null)
     {
         this.folder = folder ?? Path.Combine(AppContext.BaseDirectory, "assets", "sounds");
         this.report = report ?? Console.Error;
-        Raylib.InitAudioDevice();
+        // A device someone else opened stays theirs to close.
+        ownsDevice = !Raylib.IsAudioDeviceReady();
+        if (ownsDevice) Raylib.InitAudioDevice();
         deviceOpen = Raylib.IsAudioDeviceReady();
         if (!deviceOpen)
         {
@@ -40,20 +44,20 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
         if (!deviceOpen) return;
         if (!sounds.TryGetValue(name, out var sound))
         {
-            if (reportedMissing.Add(name)) report.WriteLine($"No sound '{name}' in {folder}: it stays silent.");
+            if (reportEachMissingSound && reportedMissing.Add(name)) report.WriteLine($"No sound '{name}' in {folder}: it stays silent.");
             return;
         }
         Raylib.SetSoundVolume(sound, volume > 0f ? MathF.Min(volume, 1f) : 0f);
         Raylib.PlaySound(sound);
     }
 
-    /// <summary>Unloads the sounds and closes the audio device.</summary>
+    /// <summary>Unloads the sounds and closes the audio device if this player opened it.</summary>
     public void Dispose()
     {
         if (!deviceOpen) return;
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
         sounds.Clear();
-        Raylib.CloseAudioDevice();
+        if (ownsDevice) Raylib.CloseAudioDevice();
         deviceOpen = false;
     }
 
@@ -67,6 +71,8 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             report.WriteLine($"No sounds: {folder} cannot be read ({e.Message}).");
+            // That one line covers every sound the game will ask for.
+            reportEachMissingSound = false;
             return;
         }
         foreach (var file in files)
