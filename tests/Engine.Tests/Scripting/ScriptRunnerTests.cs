@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Scripting;
+using Engine.UI;
 
 namespace Engine.Tests.Scripting;
 
@@ -22,6 +24,24 @@ public class ScriptRunnerTests
         var frames = ScriptedScene.Expand(expected);
         Assert.Equal(frames, scene.Frames(frames.Count));
         Assert.False(scene.Runner.Failed, scene.Runner.Error);
+    }
+
+    [Fact]
+    public void AClickOnAWidgetNamePressesItsCentreAndFiresIt()
+    {
+        Button buy = null!;
+        var scene = new ScriptedScene("wait 1\nclick \"Buy hero\"", alsoBuild: built =>
+        {
+            buy = built.CreateObject("Buy hero").Add<Button>();
+            buy.Rect.Pivot = Vector2.Zero;
+            buy.Rect.Place(Vector2.Zero, new Vector2(100, 1700), new Vector2(300, 120));
+        });
+        var clicks = 0;
+        buy.Clicked += () => clicks++;
+
+        Assert.Equal(new[] { ".0,0", "v250,1760", "^250,1760" }, scene.Frames(3));
+        Assert.Equal(1, clicks);
+        Assert.True(scene.Runtime.Input.PointerOverUi);
     }
 
     [Theory]

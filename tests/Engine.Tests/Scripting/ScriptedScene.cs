@@ -12,11 +12,11 @@ namespace Engine.Tests.Scripting;
 /// <summary>
 /// A scene seen by a camera at the origin looking along z, with objects at known screen points: "Middle" in the
 /// centre (540, 960), "Left" and "Right" either side of it (207 and 873 across), "Hidden" inactive and "Behind"
-/// behind the camera; and a script playing on it as the runtime's input.
+/// behind the camera, and whatever the test adds; and a script playing on it as the runtime's input.
 /// </summary>
 internal sealed class ScriptedScene
 {
-    public ScriptedScene(string script, bool withCamera = true)
+    public ScriptedScene(string script, bool withCamera = true, Action<Scene>? alsoBuild = null)
     {
         Runtime = TestRuntime.With(scene =>
         {
@@ -26,6 +26,7 @@ internal sealed class ScriptedScene
             Place(scene, "Right", new Vector3(2, 0, 10));
             Place(scene, "Behind", new Vector3(0, 0, -10));
             Place(scene, "Hidden", new Vector3(0, 0, 10)).SetActive(false);
+            alsoBuild?.Invoke(scene);
         });
         Runner = new ScriptRunner(Runtime, InputScript.Parse(script, "play.txt"), Report);
         Runtime.Input.Source = Runner;
