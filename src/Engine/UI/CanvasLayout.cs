@@ -54,14 +54,14 @@ internal sealed class CanvasLayout(Runtime runtime)
     private void FindRoots(SceneObject o, Color tint, bool takesInput)
     {
         if (!o.ActiveInHierarchy) return;
-        var box = o.Get<RectTransform>();
-        if (box is not null)
+        var parts = Parts.Of(o);
+        if (parts.Box is not null)
         {
-            var worldAnchored = o.Get<WorldAnchor>() is { IsActiveAndEnabled: true };
-            roots.Add(new Root(box, box.SortOrder * 2L + (worldAnchored ? 0 : 1), tint, takesInput));
+            var worldAnchored = parts.Anchor is { IsActiveAndEnabled: true };
+            roots.Add(new Root(parts.Box, parts.Box.SortOrder * 2L + (worldAnchored ? 0 : 1), tint, takesInput));
             return;
         }
-        ApplyGroup(o, ref tint, ref takesInput);
+        parts.ApplyGroup(ref tint, ref takesInput);
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++) FindRoots(children[i].Object, tint, takesInput);
     }
@@ -83,30 +83,20 @@ internal sealed class CanvasLayout(Runtime runtime)
     }
 
     private void LayOutBox(RectTransform box, in CanvasRect parentRect, Vector2 parentScale, Vector2 parentOffset,
+        Color tint, bool takesInput) => LayOutBox(Parts.Of(box.Object), parentRect, parentScale, parentOffset, tint, takesInput);
+
+    private void LayOutBox(in Parts parts, in CanvasRect parentRect, Vector2 parentScale, Vector2 parentOffset,
         Color tint, bool takesInput)
     {
-        var o = box.Object;
-        WorldAnchor? anchor = null;
-        Button? button = null;
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case WorldAnchor a when anchor is null:
-                    anchor = a;
-                    break;
-                case Button b when button is null && b.IsActiveAndEnabled:
-                    button = b;
-                    break;
-            }
-        }
+        var box = parts.Box!;
+        var button = parts.Button;
         if (button is not null && advanceLooks) button.AdvanceLook(lookSeconds);
-        if (!box.Resolve(parentRect, parentScale, parentOffset, anchor, camera, button?.LookScale ?? 1f)) return;
+        if (!box.Resolve(parentRect, parentScale, parentOffset, parts.Anchor, camera, button?.LookScale ?? 1f)) return;
         boxes.Add(box);
         if (button is not null) tint = ColorMix.Multiply(tint, button.LookTint);
-        ApplyGroup(o, ref tint, ref takesInput);
+        parts.ApplyGroup(ref tint, ref takesInput);
 
+        var components = box.Object.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Widget { IsActiveAndEnabled: true } widget) continue;
@@ -114,7 +104,7 @@ internal sealed class CanvasLayout(Runtime runtime)
             widget.TakesInput = takesInput;
             widgets.Add(widget);
         }
-        LayOutChildren(o.Transform, box, tint, takesInput);
+        LayOutChildren(box.Transform, box, tint, takesInput);
     }
 
     private void LayOutChildren(Transform parent, RectTransform parentBox, Color tint, bool takesInput)
@@ -124,26 +114,49 @@ internal sealed class CanvasLayout(Runtime runtime)
         {
             var child = children[i].Object;
             if (!child.ActiveInHierarchy) continue;
-            var box = child.Get<RectTransform>();
-            if (box is not null)
+            var parts = Parts.Of(child);
+            if (parts.Box is not null)
             {
-                LayOutBox(box, parentBox.LayoutRect, parentBox.ScreenScale, parentBox.ScreenOffset, tint, takesInput);
+                LayOutBox(parts, parentBox.LayoutRect, parentBox.ScreenScale, parentBox.ScreenOffset, tint, takesInput);
                 continue;
             }
             // An object without a box is only a grouping: its children lay out in the same parent box.
             var childTint = tint;
             var childTakesInput = takesInput;
-            ApplyGroup(child, ref childTint, ref childTakesInput);
+            parts.ApplyGroup(ref childTint, ref childTakesInput);
             LayOutChildren(child.Transform, parentBox, childTint, childTakesInput);
         }
     }
 
-    private static void ApplyGroup(SceneObject o, ref Color tint, ref bool takesInput)
+    /// <summary>The components of one object that shape the layout, found in a single look over its list.</summary>
+    private readonly record struct Parts(RectTransform? Box, WorldAnchor? Anchor, Button? Button, OpacityGroup? Group)
     {
-        var group = o.Get<OpacityGroup>();
-        if (group is not { IsActiveAndEnabled: true }) return;
-        tint = tint with { A = tint.A * group.Alpha };
-        takesInput &= group.BlocksInput;
+        public static Parts Of(SceneObject o)
+        {
+            RectTransform? box = null;
+            WorldAnchor? anchor = null;
+            Button? button = null;
+            OpacityGroup? group = null;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case RectTransform r: box ??= r; break;
+                    case WorldAnchor a: anchor ??= a; break;
+                    case Button b when b.IsActiveAndEnabled: button ??= b; break;
+                    case OpacityGroup g: group ??= g; break;
+                }
+            }
+            return new Parts(box, anchor, button, group);
+        }
+
+        public void ApplyGroup(ref Color tint, ref bool takesInput)
+        {
+            if (Group is not { IsActiveAndEnabled: true } group) return;
+            tint = tint with { A = tint.A * group.Alpha };
+            takesInput &= group.BlocksInput;
+        }
     }
 
     private readonly record struct Root(RectTransform Box, long Key, Color Tint, bool TakesInput);
