@@ -83,6 +83,6 @@ public sealed class Animator : Component
     private void Bind()
     {
         var system = Runtime.Animation;
-        player = controller is null ? null : AnimatorPlayer.Bind(controller, Object, message => system.Report(Object, message));
+        player = controller is null ? null : new AnimatorPlayer(controller, Object, message => system.Report(Object, message));
     }
 }

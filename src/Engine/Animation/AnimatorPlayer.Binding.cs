@@ -7,7 +7,8 @@ internal sealed partial class AnimatorPlayer
 {
     private const float ShortestLength = 1e-3f;
 
-    private AnimatorPlayer(AnimatorController controller, SceneObject owner, Action<string> report)
+    /// <summary>Reads <paramref name="controller"/> for the animator on <paramref name="owner"/>; problems go to <paramref name="report"/>.</summary>
+    public AnimatorPlayer(AnimatorController controller, SceneObject owner, Action<string> report)
     {
         ReadParameters(controller, report, out parameterIds, out defaults);
         values = new bool[defaults.Length];
@@ -19,10 +20,6 @@ internal sealed partial class AnimatorPlayer
         states = PlayedStates(owner, kept, report);
         MarkAnimatedChannels();
     }
-
-    /// <summary>Reads <paramref name="controller"/> for the animator on <paramref name="owner"/>; problems go to <paramref name="report"/>.</summary>
-    public static AnimatorPlayer Bind(AnimatorController controller, SceneObject owner, Action<string> report) =>
-        new(controller, owner, report);
 
     private static void ReadParameters(AnimatorController controller, Action<string> report, out int[] ids, out bool[] defaults)
     {

@@ -25,7 +25,10 @@ public sealed class AnimatorTransition
     /// <summary>The state it enters.</summary>
     public string To { get; }
 
-    /// <summary>Seconds over which the pose goes from the old state's to the new one's; 0 cuts at once.</summary>
+    /// <summary>
+    /// Seconds over which the pose goes from the one the parts had when the transition fired to the new state's;
+    /// 0 cuts at once. Starting from the held pose keeps an interrupted blend from jumping.
+    /// </summary>
     public float BlendTime { get; }
 
     /// <summary>Tests that must all hold; with none, the transition fires at once.</summary>

@@ -5,8 +5,8 @@ namespace Engine.Tweening;
 /// <summary>
 /// Tweens and pauses played one after another over scaled seconds, with one completion call at the end.
 /// Made by <see cref="TweenSystem.Sequence"/>; it plays from the next tween step. Time left over when a step ends
-/// goes on to the next, so the steps keep their timing whatever the frame length. If a tween of the sequence
-/// loses its target, the whole sequence ends quietly.
+/// goes on to the next, so the steps keep their timing whatever the frame length. When the sequence comes to a
+/// tween whose target has been destroyed, the whole sequence ends quietly, without its completion call.
 /// </summary>
 public sealed class Sequence
 {
