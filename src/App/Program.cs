@@ -1,7 +1,9 @@
 using App;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Scripting;
 using Engine.Storage;
+using Game.Scenes;
 
 Options options;
 try
@@ -20,32 +22,24 @@ if (options.Help)
 }
 
 using var store = SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir));
-var buildList = new[] { new SceneDefinition("Root", _ => { }) };
-var runtime = new Runtime(buildList, store);
-runtime.Start();
-return options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
+if (options.ExportSave is { } exportTarget) return SaveCommands.ExportSave(store, exportTarget, Console.Out, Console.Error);
+if (options.ImportSave is { } importFile) return SaveCommands.ImportSave(store, importFile, Console.Out, Console.Error);
+if (options.NewGame) SaveCommands.NewGame(store, Console.Out);
 
-static int RunHeadless(Runtime runtime, Options options)
+try
 {
-    while (runtime.IsRunning)
-    {
-        runtime.Step(1f / 60f);
-        if (options.Frames is { } frames && runtime.Clock.FrameCount >= frames) runtime.Shutdown();
-    }
-    return 0;
+    var script = options.Script is { } scriptFile ? InputScript.Load(scriptFile) : null;
+    var runtime = new Runtime(GameBuildList.Create(), store);
+    var session = new PlaySession(runtime, options, script);
+    return options.Headless ? session.RunHeadless() : session.RunWindowed();
 }
-
-static int RunWindowed(Runtime runtime, Options options)
+catch (ContentException e)
 {
-    using var window = new DesktopWindow(new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen));
-    window.FrameStepped += frame =>
-    {
-        if (options.Screenshot is not null && frame == options.ScreenshotFrame) window.RequestScreenshot(options.Screenshot);
-    };
-    window.FrameDrawn += frame =>
-    {
-        if (options.Frames is { } frames && frame >= frames) runtime.Shutdown();
-    };
-    window.Run(runtime);
-    return 0;
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+catch (ScriptException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
 }

@@ -1,5 +1,7 @@
 using Engine.Core;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
+using Engine.Desktop.Input;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -35,8 +37,26 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Called after each frame has been drawn, with the frame's number.</summary>
     public event Action<int>? FrameDrawn;
 
-    /// <summary>Runs frames until the application quits or the window is closed.</summary>
+    /// <summary>
+    /// Runs frames until the application quits or the window is closed. The mouse, touch screen, keyboard and
+    /// gamepad drive the game unless another input source (a script) was set; sounds play on the audio device.
+    /// </summary>
     public void Run(Runtime runtime)
+    {
+        runtime.Input.Source ??= new DesktopInputSource(WindowToCanvas);
+        using var sound = new RaylibSoundPlayer();
+        runtime.Audio.Sound = sound;
+        try
+        {
+            Loop(runtime);
+        }
+        finally
+        {
+            runtime.Audio.Sound = null!;
+        }
+    }
+
+    private void Loop(Runtime runtime)
     {
         while (runtime.IsRunning)
         {
@@ -62,14 +82,26 @@ public sealed class DesktopWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 28, 255));
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        var scale = MathF.Min(width / Engine.UI.Canvas.ReferenceWidth, height / Engine.UI.Canvas.ReferenceHeight);
+        var (scale, x, y) = Viewport();
         var w = (int)MathF.Round(Engine.UI.Canvas.ReferenceWidth * scale);
         var h = (int)MathF.Round(Engine.UI.Canvas.ReferenceHeight * scale);
-        sceneDrawer!.Draw(runtime, (width - w) / 2, (height - h) / 2, w, h);
+        sceneDrawer!.Draw(runtime, (int)x, (int)y, w, h);
         while (screenshotRequests.Count > 0) SaveScreenshot(screenshotRequests.Dequeue());
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The canvas fitted into the window: its scale and the window position of its top-left corner.</summary>
+    private static (float Scale, float X, float Y) Viewport()
+    {
+        float width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var scale = MathF.Min(width / Engine.UI.Canvas.ReferenceWidth, height / Engine.UI.Canvas.ReferenceHeight);
+        return (scale, MathF.Floor((width - Engine.UI.Canvas.ReferenceWidth * scale) / 2), MathF.Floor((height - Engine.UI.Canvas.ReferenceHeight * scale) / 2));
+    }
+
+    private static System.Numerics.Vector2 WindowToCanvas(System.Numerics.Vector2 window)
+    {
+        var (scale, x, y) = Viewport();
+        return new System.Numerics.Vector2((window.X - x) / scale, (window.Y - y) / scale);
     }
 
     private static void SaveScreenshot(string path)

@@ -1,0 +1,73 @@
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Scripting;
+
+namespace App;
+
+/// <summary>One run of the game, windowed or headless, with the frame limit, screenshot and input script the options ask for.</summary>
+internal sealed class PlaySession
+{
+    private const float headlessFrame = 1f / 60f;
+
+    private readonly Runtime runtime;
+    private readonly Options options;
+    private readonly ScriptRunner? script;
+
+    public PlaySession(Runtime runtime, Options options, InputScript? script)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        if (script is null) return;
+        this.script = new ScriptRunner(runtime, script);
+        runtime.Input.Source = this.script;
+    }
+
+    /// <summary>Runs frame after frame of 1/60 s with no window, as fast as it can.</summary>
+    public int RunHeadless()
+    {
+        if (options.Screenshot is not null)
+        {
+            Console.WriteLine("Headless runs draw nothing, so --screenshot is skipped.");
+        }
+        runtime.Start();
+        while (runtime.IsRunning)
+        {
+            runtime.Step(headlessFrame);
+            if (AfterFrame(runtime.Clock.FrameCount) is { } code) return code;
+        }
+        return 0;
+    }
+
+    /// <summary>Opens the window and runs until the player closes it or the run's limits end it.</summary>
+    public int RunWindowed()
+    {
+        using var window = new DesktopWindow(new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen));
+        if (script is not null) script.ScreenshotRequested += window.RequestScreenshot;
+        int? exitCode = null;
+        window.FrameStepped += frame =>
+        {
+            if (options.Screenshot is { } file && frame == options.ScreenshotFrame) window.RequestScreenshot(file);
+        };
+        window.FrameDrawn += frame => exitCode ??= AfterFrame(frame);
+        runtime.Start();
+        window.Run(runtime);
+        return exitCode ?? 0;
+    }
+
+    /// <summary>Ends the run when the script has failed or the frame limit is reached; the exit code, or null to go on.</summary>
+    private int? AfterFrame(int frame)
+    {
+        if (script is { Failed: true })
+        {
+            Console.Error.WriteLine(script.Error);
+            runtime.Shutdown();
+            return 2;
+        }
+        if (options.Frames is { } frames && frame >= frames)
+        {
+            runtime.Shutdown();
+            return 0;
+        }
+        return null;
+    }
+}
