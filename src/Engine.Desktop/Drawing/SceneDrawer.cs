@@ -45,6 +45,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         DrawShadows(registry);
         Rlgl.DisableDepthMask();
         DrawRenderers(registry, opaque: false);
+        ParticleDrawer.Draw(runtime, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
