@@ -1,0 +1,72 @@
+using Engine.Core;
+using Engine.Physics;
+using Game.Gameplay.Heroes;
+using Game.Gameplay.Selections;
+
+namespace Game.Gameplay.Points;
+
+/// <summary>
+/// A grid point's trigger volume turned into selection: a grid hero entering a free point (or its own) selects the
+/// point, its recorded hero leaving deselects it. The point's reactions are collected from its object at creation.
+/// </summary>
+public sealed class PointSelectionResponseComponent : Component, ISelectionResponse<HeroForGridComponent?>
+{
+    private PointComponent? pointComponent;
+    private ISelectResponse[] selectResponses = [];
+    private IDeselectResponse[] deselectResponses = [];
+    private ISelectResponse<HeroForGridComponent?>[] selectResponsesFromHero = [];
+    private IDeselectResponse<HeroForGridComponent?>[] deselectResponsesFromHero = [];
+
+    /// <summary>Runs the point's plain select reactions, such as its highlight.</summary>
+    public void Selection()
+    {
+        for (var i = 0; i < selectResponses.Length; i++) selectResponses[i].OnSelect();
+    }
+
+    /// <summary>Runs the point's plain deselect reactions.</summary>
+    public void Deselection()
+    {
+        for (var i = 0; i < deselectResponses.Length; i++) deselectResponses[i].OnDeselect();
+    }
+
+    /// <summary>Runs the reactions that take the arriving hero.</summary>
+    public void Selection(HeroForGridComponent? sender)
+    {
+        for (var i = 0; i < selectResponsesFromHero.Length; i++) selectResponsesFromHero[i].OnSelect(sender);
+    }
+
+    /// <summary>Runs the reactions that take the leaving hero.</summary>
+    public void Deselection(HeroForGridComponent? sender)
+    {
+        for (var i = 0; i < deselectResponsesFromHero.Length; i++) deselectResponsesFromHero[i].OnDeselect(sender);
+    }
+
+    protected override void OnCreate()
+    {
+        pointComponent = Get<PointComponent>();
+        selectResponses = Object.GetAll<ISelectResponse>().ToArray();
+        deselectResponses = Object.GetAll<IDeselectResponse>().ToArray();
+        selectResponsesFromHero = Object.GetAll<ISelectResponse<HeroForGridComponent?>>().ToArray();
+        deselectResponsesFromHero = Object.GetAll<IDeselectResponse<HeroForGridComponent?>>().ToArray();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var hero = other.Object.Get<HeroForGridComponent>();
+        var place = pointComponent?.PointPlace;
+        if (place is null) return;
+        if ((hero is not null && hero == place.GetHeroInPlace()) || place.IsPlaceFree())
+        {
+            Selection();
+            Selection(hero);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var hero = other.Object.Get<HeroForGridComponent>();
+        if (hero is null || hero != pointComponent?.PointPlace?.GetHeroInPlace()) return;
+        Deselection();
+        Deselection(hero);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Foundation;
+
+namespace Game.Gameplay.Selections;
+
+/// <summary>
+/// Makes its object follow the pointer while it is selected. The pointer is read on a plane that faces the camera
+/// and passes through the object; the chosen axes close the distance to it at <see cref="dragSpeed"/> per second.
+/// </summary>
+public sealed class DragSelectionResponseComponent : MonoCacheBase, ICacheLateUpdate, ISelectResponse, IDeselectResponse
+{
+    internal DragStateSelectionResponse dragState;
+    internal float dragSpeed;
+    internal bool dragX;
+    internal bool dragY;
+    internal bool dragZ;
+    private Vector3 mouseOffset;
+    private GameSystem? gameSystem;
+
+    /// <summary>Whether the object follows the pointer now.</summary>
+    public DragStateSelectionResponse GetDragState() => dragState;
+
+    /// <summary>Follows the pointer, after every per-frame update, while dragged.</summary>
+    public void OnLateUpdate()
+    {
+        if (dragState == DragStateSelectionResponse.Move) Drag();
+    }
+
+    /// <summary>Starts following the pointer, keeping the distance it has to the object now.</summary>
+    public void OnSelect()
+    {
+        dragState = DragStateSelectionResponse.Move;
+        StartDrag();
+    }
+
+    /// <summary>Stops following; the object stays where it is.</summary>
+    public void OnDeselect() => dragState = DragStateSelectionResponse.Wait;
+
+    protected override void OnCreate()
+    {
+        MonoCacheInit();
+        gameSystem = GameSystem.GetInstance();
+    }
+
+    protected override void OnDestroy() => MonoCacheDestroy();
+
+    private void StartDrag()
+    {
+        var transform = GetTransformCache();
+        if (transform is null) return;
+        mouseOffset = transform.Position - GetMouseWorldPosition(transform.Position);
+    }
+
+    private void Drag()
+    {
+        var transform = GetTransformCache();
+        if (transform is null) return;
+        var position = transform.Position;
+        var pointer = GetMouseWorldPosition(position) + mouseOffset;
+        var target = new Vector3(dragX ? pointer.X : position.X, dragY ? pointer.Y : position.Y, dragZ ? pointer.Z : position.Z);
+        var t = Math.Clamp(dragSpeed * Clock.DeltaTime, 0f, 1f);
+        transform.Position = position + (target - position) * t;
+    }
+
+    // Without a camera there is no pointer in the world: the object's own position keeps it where it is.
+    private Vector3 GetMouseWorldPosition(Vector3 objectPosition)
+    {
+        var camera = MainCamera();
+        if (camera is null) return objectPosition;
+        var depth = camera.WorldToScreenPoint(objectPosition).Z;
+        var pointer = Runtime.Input.PointerPosition;
+        return camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth));
+    }
+
+    private Camera? MainCamera()
+    {
+        if (!gameSystem.Exists()) return null;
+        var camera = gameSystem!.MainCamera;
+        return camera.Exists() ? camera : null;
+    }
+}

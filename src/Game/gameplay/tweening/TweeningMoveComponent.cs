@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Game.Gameplay.Selections;
+
+namespace Game.Gameplay.Tweening;
+
+/// <summary>
+/// Moves its object to <see cref="endPosition"/> in a short tween: an optional pause, then the move with the
+/// designer's easing. Picking the object up stops the move, so a hero caught mid-way stays in the pointer's hand.
+/// </summary>
+public sealed class TweeningMoveComponent : Component, ISelectResponse
+{
+    internal Vector3 endPosition;
+    internal float durationIn;
+    internal float waitIn;
+    internal Ease easeIn = Ease.OutQuad;
+    private Sequence? move;
+
+    /// <summary>Stores where, how long and after what pause to move, then starts the move.</summary>
+    public void Play(Vector3 position, float duration, float wait)
+    {
+        endPosition = position;
+        durationIn = duration;
+        waitIn = wait;
+        MoveIn();
+    }
+
+    /// <summary>Starts the move from the stored values; a move still running is stopped where it is first.</summary>
+    public void MoveIn()
+    {
+        move?.Kill();
+        move = Runtime.Tweens.Sequence();
+        if (waitIn > 0f) move.AppendInterval(waitIn);
+        move.Append(Transform.MoveTo(endPosition, durationIn).SetEase(easeIn));
+    }
+
+    /// <summary>True while a move is under way.</summary>
+    public bool IsMoving() => move is { IsActive: true };
+
+    /// <summary>Where the object will stand: the end of the running move, or where it stands now.</summary>
+    public Vector3 GetDestination() => IsMoving() ? endPosition : Transform.Position;
+
+    /// <summary>Stops the running move where it is.</summary>
+    public void OnSelect()
+    {
+        move?.Kill();
+        move = null;
+    }
+}
