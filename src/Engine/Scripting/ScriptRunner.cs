@@ -51,9 +51,6 @@ public sealed class ScriptRunner : IInputSource
     /// <summary>True once every command has run to its end.</summary>
     public bool Finished { get; private set; }
 
-    /// <summary>The script line of the command running now, 0 between commands.</summary>
-    public int CurrentLine => current?.Line ?? 0;
-
     /// <inheritdoc />
     public Vector2 PointerPosition { get; private set; }
 
