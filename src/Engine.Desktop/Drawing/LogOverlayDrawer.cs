@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.UI;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Engine.Desktop.Drawing;
+
+/// <summary>Draws the debug log window over everything while it is shown: the latest value of each key, grouped under its category.</summary>
+internal static class LogOverlayDrawer
+{
+    private const string title = "Log  (F1 hides)";
+    private const string separator = ": ";
+    private const float margin = 24f;
+    private const float padding = 22f;
+    private const float textSize = 30f;
+    private const float rowHeight = 40f;
+    private const float groupGap = 14f;
+
+    private static readonly Color panel = new(12, 14, 22, 200);
+    private static readonly Color heading = new(255, 214, 90, 255);
+    private static readonly Color titleColor = new(235, 238, 245, 255);
+
+    public static void Draw(Runtime runtime, DesktopViewport viewport)
+    {
+        var log = runtime.Log;
+        // The log hands its categories out as a read-only list; walking it by index keeps the frame allocation-free.
+        if (!log.Visible || log.Categories is not IReadOnlyList<string> categories) return;
+
+        var maxHeight = Canvas.ReferenceHeight - 2 * margin;
+        var height = MathF.Min(ContentHeight(log, categories) + 2 * padding, maxHeight);
+        var frame = new CanvasRect(margin, margin, Canvas.ReferenceWidth - 2 * margin, height);
+        Raylib.DrawRectangleRounded(viewport.ToWindow(frame), 24f / height, 0, panel);
+
+        var size = textSize * viewport.Scale;
+        var bottom = frame.Y + frame.Height - padding;
+        var left = frame.X + padding;
+        var y = frame.Y + padding;
+        Row(title, left, y, size, titleColor, viewport);
+        y += rowHeight + groupGap;
+        for (var c = 0; c < categories.Count && y + rowHeight <= bottom; c++)
+        {
+            Row(categories[c], left, y, size, heading, viewport);
+            y += rowHeight;
+            var entries = log.EntriesIn(categories[c]);
+            for (var e = 0; e < entries.Count && y + rowHeight <= bottom; e++)
+            {
+                var entry = entries[e];
+                var color = ToRaylib(entry.Color);
+                var x = Row(entry.Key, left + 24f, y, size, color, viewport);
+                x = Row(separator, x, y, size, color, viewport);
+                Row(entry.Value, x, y, size, color, viewport);
+                y += rowHeight;
+            }
+            y += groupGap;
+        }
+    }
+
+    private static float ContentHeight(LogWindow log, IReadOnlyList<string> categories)
+    {
+        var height = rowHeight + groupGap;
+        for (var c = 0; c < categories.Count; c++) height += rowHeight * (1 + log.EntriesIn(categories[c]).Count) + groupGap;
+        return height;
+    }
+
+    /// <summary>Draws one run of text at a canvas point and returns the canvas x where it ends.</summary>
+    private static float Row(string text, float x, float y, float size, Color color, DesktopViewport viewport)
+    {
+        var at = viewport.ToWindow(new Vector2(x, y));
+        FontAtlas.DrawRun(text, 0, text.Length, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, color);
+        return x + FontAtlas.Measure(text, 0, text.Length, size) / viewport.Scale;
+    }
+
+    private static Color ToRaylib(LogColor c) => SceneDrawer.ToRaylib(new Engine.Core.Color(c.R, c.G, c.B, c.A));
+}

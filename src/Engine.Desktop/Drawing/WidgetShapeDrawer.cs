@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+using Image = Engine.UI.Image;
+
+namespace Engine.Desktop.Drawing;
+
+/// <summary>Draws the widgets made of shapes: images (plain, rounded, pictured, outlined), sliders and the joystick.</summary>
+internal static class WidgetShapeDrawer
+{
+    private const float invisible = 0.002f;
+
+    public static void DrawImage(Image image, DesktopViewport viewport)
+    {
+        var box = viewport.ToWindow(image.Rect.ScreenRect);
+        if (box.Width <= 0 || box.Height <= 0) return;
+        var scale = Scale(image.Rect, viewport);
+        var fill = image.Tinted(image.Color);
+        var radius = image.CornerRadius * scale;
+        if (fill.A > invisible)
+        {
+            if (image.TexturePath is { } path && CanvasTextures.TryGet(path, out var texture))
+            {
+                var source = new Rectangle(0, 0, texture.Width, texture.Height);
+                Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, SceneDrawer.ToRaylib(fill));
+            }
+            else
+            {
+                FillRounded(box, radius, fill);
+            }
+        }
+        var outline = image.Tinted(image.OutlineColor);
+        var thickness = image.OutlineWidth * scale;
+        if (thickness > 0 && outline.A > invisible) OutlineRounded(box, radius, thickness, outline);
+    }
+
+    public static void DrawSlider(Slider slider, DesktopViewport viewport)
+    {
+        var box = viewport.ToWindow(slider.Rect.ScreenRect);
+        if (box.Width <= 0 || box.Height <= 0) return;
+        var scale = Scale(slider.Rect, viewport);
+        var radius = slider.CornerRadius * scale;
+        var background = slider.Tinted(slider.BackgroundColor);
+        if (background.A > invisible) FillRounded(box, radius, background);
+
+        var inset = slider.FillInset * scale;
+        var inner = new Rectangle(box.X + inset, box.Y + inset, (box.Width - 2 * inset) * slider.NormalizedValue, box.Height - 2 * inset);
+        var fill = slider.Tinted(slider.FillColor);
+        if (inner.Width > 0.5f && inner.Height > 0 && fill.A > invisible) FillRounded(inner, MathF.Max(radius - inset, 0f), fill);
+    }
+
+    public static void DrawJoystick(Joystick joystick, DesktopViewport viewport)
+    {
+        var scale = Scale(joystick.Rect, viewport);
+        // At rest the stick is only a hint of where to press.
+        var strength = joystick.IsDragging || joystick.Value != Vector2.Zero ? 1f : 0.6f;
+        var baseColor = joystick.Tinted(joystick.BaseColor);
+        var knobColor = joystick.Tinted(joystick.KnobColor);
+        baseColor = baseColor with { A = baseColor.A * strength };
+        knobColor = knobColor with { A = knobColor.A * strength };
+
+        var centre = viewport.ToWindow(joystick.BaseCentre);
+        var radius = (joystick.Radius + joystick.KnobRadius * 0.5f) * scale;
+        if (baseColor.A > invisible)
+        {
+            Raylib.DrawCircleV(centre, radius, SceneDrawer.ToRaylib(baseColor));
+            Raylib.DrawRing(centre, radius - 5 * scale, radius, 0, 360, 72, SceneDrawer.ToRaylib(knobColor with { A = knobColor.A * 0.6f }));
+        }
+        if (knobColor.A > invisible)
+        {
+            Raylib.DrawCircleV(viewport.ToWindow(joystick.KnobCentre), joystick.KnobRadius * scale, SceneDrawer.ToRaylib(knobColor));
+        }
+    }
+
+    private static float Scale(RectTransform box, DesktopViewport viewport) =>
+        MathF.Min(MathF.Abs(box.ScreenScale.X), MathF.Abs(box.ScreenScale.Y)) * viewport.Scale;
+
+    private static void FillRounded(Rectangle box, float radius, Color color)
+    {
+        var c = SceneDrawer.ToRaylib(color);
+        if (radius <= 0.5f) Raylib.DrawRectangleRec(box, c);
+        else Raylib.DrawRectangleRounded(box, Roundness(box, radius), 0, c);
+    }
+
+    // The outline lies inside the box, so an outlined box keeps its size.
+    private static void OutlineRounded(Rectangle box, float radius, float thickness, Color color)
+    {
+        var half = thickness * 0.5f;
+        var line = new Rectangle(box.X + half, box.Y + half, box.Width - thickness, box.Height - thickness);
+        if (line.Width <= 0 || line.Height <= 0) return;
+        Raylib.DrawRectangleRoundedLinesEx(line, Roundness(line, MathF.Max(radius - half, 0f)), 0, thickness, SceneDrawer.ToRaylib(color));
+    }
+
+    // Raylib's roundness is the radius as a share of half the shorter side.
+    private static float Roundness(Rectangle box, float radius) =>
+        Math.Clamp(2f * radius / MathF.Max(MathF.Min(box.Width, box.Height), 1e-3f), 0f, 1f);
+}
