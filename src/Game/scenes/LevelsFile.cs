@@ -118,6 +118,7 @@ public static class LevelsFile
         private string Named() =>
             element.ValueKind == JsonValueKind.Object
             && element.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String
+            && name.GetString()!.Trim().Length > 0
                 ? $"{entry} (\"{name.GetString()}\")"
                 : entry;
     }
