@@ -18,7 +18,7 @@ internal static class LogOverlayDrawer
     private const float rowHeight = 40f;
     private const float groupGap = 14f;
 
-    private static readonly Color panel = new(12, 14, 22, 200);
+    private static readonly Color panel = new(12, 14, 22, 225);
     private static readonly Color heading = new(255, 214, 90, 255);
     private static readonly Color titleColor = new(235, 238, 245, 255);
 
@@ -31,7 +31,7 @@ internal static class LogOverlayDrawer
         var maxHeight = Canvas.ReferenceHeight - 2 * margin;
         var height = MathF.Min(ContentHeight(log, categories) + 2 * padding, maxHeight);
         var frame = new CanvasRect(margin, margin, Canvas.ReferenceWidth - 2 * margin, height);
-        Raylib.DrawRectangleRounded(viewport.ToWindow(frame), 24f / height, 0, panel);
+        Raylib.DrawRectangleRounded(viewport.ToWindow(frame), MathF.Min(48f / MathF.Min(frame.Width, frame.Height), 1f), 12, panel);
 
         var size = textSize * viewport.Scale;
         var bottom = frame.Y + frame.Height - padding;

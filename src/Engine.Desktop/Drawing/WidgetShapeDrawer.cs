@@ -80,7 +80,7 @@ internal static class WidgetShapeDrawer
     {
         var c = SceneDrawer.ToRaylib(color);
         if (radius <= 0.5f) Raylib.DrawRectangleRec(box, c);
-        else Raylib.DrawRectangleRounded(box, Roundness(box, radius), 0, c);
+        else Raylib.DrawRectangleRounded(box, Roundness(box, radius), Segments(radius), c);
     }
 
     // The outline lies inside the box, so an outlined box keeps its size.
@@ -89,8 +89,12 @@ internal static class WidgetShapeDrawer
         var half = thickness * 0.5f;
         var line = new Rectangle(box.X + half, box.Y + half, box.Width - thickness, box.Height - thickness);
         if (line.Width <= 0 || line.Height <= 0) return;
-        Raylib.DrawRectangleRoundedLinesEx(line, Roundness(line, MathF.Max(radius - half, 0f)), 0, thickness, SceneDrawer.ToRaylib(color));
+        var lineRadius = MathF.Max(radius - half, 0f);
+        Raylib.DrawRectangleRoundedLinesEx(line, Roundness(line, lineRadius), Segments(lineRadius), thickness, SceneDrawer.ToRaylib(color));
     }
+
+    // Raylib picks too few segments for small corners, which then look cut off rather than round.
+    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.75f), 6, 36);
 
     // Raylib's roundness is the radius as a share of half the shorter side.
     private static float Roundness(Rectangle box, float radius) =>
