@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Foundation;
+using Game.Scenes.Overlay;
 
 namespace Game.Scenes;
 
@@ -24,6 +25,7 @@ internal static class RootScene
         var gameSystem = scene.CreateObject("GameSystem").Add<GameSystem>();
         gameSystem.MainCamera = AddCamera(scene);
         AddLight(scene);
+        OverlayBuilder.Build(scene);
     }
 
     private static Camera AddCamera(Scene scene)

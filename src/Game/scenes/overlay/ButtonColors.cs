@@ -1,0 +1,6 @@
+using Engine.Core;
+
+namespace Game.Scenes.Overlay;
+
+/// <summary>The two colours of a raised shape: its face and the darker rim that shows below it.</summary>
+internal readonly record struct ButtonColors(Color Face, Color Rim);

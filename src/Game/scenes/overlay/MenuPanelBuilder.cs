@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Gameplay.Grids;
+using Game.Scenes.Menu;
+using Game.UI.Levels;
+using Game.UI.Menu;
+using static Game.Scenes.Overlay.OverlayWidgets;
+
+namespace Game.Scenes.Overlay;
+
+/// <summary>The menu's controls along the bottom: the buy button with its price at the left, the fight button at the right.</summary>
+internal static class MenuPanelBuilder
+{
+    private static readonly Vector2 bottomMiddle = new(0.5f, 1f);
+    private static readonly Vector2 buttonSize = new(450f, 220f);
+    private const float buttonRise = 190f;
+    private const float buttonSpread = 250f;
+
+    public static MenuUI Build(SceneObject body)
+    {
+        var panel = Box(body, "Menu");
+        var menuUI = panel.Add<MenuUI>();
+        BuildBuy(panel);
+        BuildFight(panel);
+        panel.SetActive(false);
+        return menuUI;
+    }
+
+    private static void BuildBuy(SceneObject panel)
+    {
+        var button = PushButton(panel, "BuyButton", bottomMiddle, new Vector2(-buttonSpread, -buttonRise), buttonSize,
+            OverlayPalette.Green, out var face);
+        var buy = MenuControls.AttachBuy(button.Object);
+        button.Bind(buy, nameof(BuyHeroComponent.BuyHero));
+
+        var title = Label(face, "Title", "BUY HERO", 58f, OverlayPalette.Letter);
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(420f, 80f));
+        var price = Placed(face, "Price", new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(230f, 84f));
+        Fill(price, OverlayPalette.Ink.WithAlpha(0.28f), 42f);
+        Icon(price, "CoinIcon", OverlayIcons.Coin, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 76f);
+        var amount = Label(price, "PriceText", buy.GetPrice().ToString(CultureInfo.InvariantCulture), 56f, OverlayPalette.Gold);
+        amount.Rect.Stretch(left: 84f, right: 10f);
+    }
+
+    private static void BuildFight(SceneObject panel)
+    {
+        var button = PushButton(panel, "FightButton", bottomMiddle, new Vector2(buttonSpread, -buttonRise), buttonSize,
+            OverlayPalette.Orange, out var face);
+        // The fight button finds the level loader on its own object when it is created, so the loader comes first.
+        button.Object.Add<LoadLevelComponent>();
+
+        Icon(face, "Swords", OverlayIcons.Swords, new Vector2(0.5f, 0.5f), new Vector2(-118f, 0f), 118f);
+        var title = Label(face, "Title", "FIGHT", 76f, OverlayPalette.Letter);
+        title.Rect.Stretch(left: 150f, right: 20f);
+    }
+}

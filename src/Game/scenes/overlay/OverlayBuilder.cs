@@ -1,0 +1,37 @@
+using Engine.Core;
+using Game.UI;
+using Game.UI.Body;
+using static Game.Scenes.Overlay.OverlayWidgets;
+
+namespace Game.Scenes.Overlay;
+
+/// <summary>
+/// The screen overlay of the root scene: the object "UISystem" with the body and, drawn over it, the header.
+/// Inside the body the joystick lies lowest and the result panels highest. Only the header starts shown; the
+/// scene events put up everything else.
+/// </summary>
+public static class OverlayBuilder
+{
+    /// <summary>Builds the overlay into <paramref name="scene"/>; it must come after the game's root holder, whose services it reads.</summary>
+    public static UISystem Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var overlay = scene.CreateObject("UISystem");
+        var uiSystem = overlay.Add<UISystem>();
+        uiSystem.BodyUI = BuildBody(overlay);
+        uiSystem.HeaderUI = HeaderBuilder.Build(overlay);
+        return uiSystem;
+    }
+
+    private static BodyUI BuildBody(SceneObject overlay)
+    {
+        var bodyObject = Box(overlay, "Body");
+        var body = bodyObject.Add<BodyUI>();
+        body.JoystickUI = JoystickPanelBuilder.Build(bodyObject);
+        body.MenuUI = MenuPanelBuilder.Build(bodyObject);
+        body.StartUI = StartPanelBuilder.Build(bodyObject);
+        body.WinUI = ResultPanelBuilder.BuildWin(bodyObject);
+        body.LoseUI = ResultPanelBuilder.BuildLose(bodyObject);
+        return body;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game.Scenes.Overlay;
+
+/// <summary>What sets one result panel apart: its words, its ribbon, its stars and its two buttons.</summary>
+internal sealed record ResultLook(
+    string PanelName,
+    string Title,
+    string Subtitle,
+    ButtonColors Ribbon,
+    string StarIcon,
+    ResultButton Primary,
+    ResultButton Secondary);

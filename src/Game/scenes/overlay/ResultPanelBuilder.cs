@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.UI;
+using Game.UI.Levels;
+using Game.UI.Lose;
+using Game.UI.Win;
+using static Game.Scenes.Overlay.OverlayWidgets;
+
+namespace Game.Scenes.Overlay;
+
+/// <summary>The win and lose panels: the world dimmed behind a card with a ribbon, stars, a line of text and two buttons.</summary>
+internal static class ResultPanelBuilder
+{
+    private static readonly Vector2 middle = new(0.5f);
+    private static readonly Vector2 cardSize = new(860f, 980f);
+
+    public static readonly ResultLook Win = new("Win", "VICTORY!", "Your squad won the fight!",
+        OverlayPalette.Orange, OverlayIcons.Star,
+        new ResultButton("NextButton", "NEXT", OverlayPalette.Green, nameof(LoadLevelComponent.NextScene)),
+        new ResultButton("WinMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)));
+
+    public static readonly ResultLook Lose = new("Lose", "DEFEAT", "Your squad has fallen.",
+        OverlayPalette.Red, OverlayIcons.EmptyStar,
+        new ResultButton("RetryButton", "RETRY", OverlayPalette.Orange, nameof(LoadLevelComponent.RestartScene)),
+        new ResultButton("LoseMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)));
+
+    public static WinUI BuildWin(SceneObject body) => Build<WinUI>(body, Win);
+
+    public static LoseUI BuildLose(SceneObject body) => Build<LoseUI>(body, Lose);
+
+    private static T Build<T>(SceneObject body, ResultLook look) where T : PanelUI, new()
+    {
+        var panel = Box(body, look.PanelName);
+        var holder = panel.Add<T>();
+        // The backdrop takes every press, so nothing behind a result can be touched.
+        Fill(panel, OverlayPalette.Backdrop, 0f).RaycastTarget = true;
+
+        var card = Placed(panel, "Card", middle, new Vector2(0f, 40f), cardSize);
+        var face = Raised(card, OverlayPalette.Card, 64f);
+
+        var ribbon = Placed(card, "Ribbon", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(760f, 190f));
+        var ribbonFace = Raised(ribbon, look.Ribbon, 60f);
+        Label(ribbonFace, "Title", look.Title, 104f, OverlayPalette.Letter);
+
+        AddStars(face, look.StarIcon);
+        var line = PlainLabel(face, "Subtitle", look.Subtitle, 50f, OverlayPalette.Muted);
+        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(780f, 80f));
+
+        AddButton(face, look.Primary, new Vector2(0f, -270f), new Vector2(600f, 180f), 78f);
+        AddButton(face, look.Secondary, new Vector2(0f, -90f), new Vector2(440f, 130f), 58f);
+
+        panel.SetActive(false);
+        return holder;
+    }
+
+    private static void AddStars(SceneObject face, string icon)
+    {
+        var row = Placed(face, "Stars", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(720f, 240f));
+        Icon(row, "Star 1", icon, middle, new Vector2(-220f, 30f), 180f);
+        Icon(row, "Star 3", icon, middle, new Vector2(220f, 30f), 180f);
+        Icon(row, "Star 2", icon, middle, new Vector2(0f, -10f), 230f);
+    }
+
+    private static void AddButton(SceneObject face, ResultButton look, Vector2 fromBottom, Vector2 size, float fontSize)
+    {
+        var button = PushButton(face, look.Name, new Vector2(0.5f, 1f), fromBottom, size, look.Colors, out var buttonFace);
+        button.Bind(button.Object.Add<LoadLevelComponent>(), look.Operation);
+        Label(buttonFace, "Label", look.Label, fontSize, OverlayPalette.Letter);
+    }
+}

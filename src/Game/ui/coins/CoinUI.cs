@@ -1,0 +1,4 @@
+namespace Game.UI.Coins;
+
+/// <summary>The header's coin counter panel.</summary>
+public sealed class CoinUI : PanelUI;
