@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 using Extensions.Coroutines;
 using Game.Foundation;
 using Game.Tests.Support;
@@ -165,5 +166,43 @@ public class DeferredActionTests
         Assert.Equal(new Color(1, 235 / 255f, 4 / 255f, 1), CachedColor.Yellow);
         Assert.Equal(new Color(0, 0, 0, 0), CachedColor.Clear);
         Assert.Equal(new Engine.Diagnostics.LogColor(0, 1, 0, 1), CachedColor.Green.ToLogColor());
+    }
+
+    public static TheoryData<string, Func<RectTransform, RectTransform>, Vector2, Vector2> Insets => new()
+    {
+        { "left", rect => rect.SetLeft(10), new(10, 2), new(-3, -4) },
+        { "right", rect => rect.SetRight(10), new(1, 2), new(-10, -4) },
+        { "top", rect => rect.SetTop(10), new(1, 10), new(-3, -4) },
+        { "bottom", rect => rect.SetBottom(10), new(1, 2), new(-3, -10) },
+        { "all four, chained", rect => rect.SetLeft(5).SetRight(6).SetTop(7).SetBottom(8), new(5, 7), new(-6, -8) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Insets))]
+    public void EachEdgeSetterInsetsItsOwnEdgeInwardsAndLeavesTheOtherPartAlone(
+        string edge, Func<RectTransform, RectTransform> set, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        _ = edge;
+        FrameHook widget = null!;
+        using var stage = Stage.With(scene =>
+        {
+            var box = scene.CreateObject("Panel");
+            box.Add(new RectTransform { OffsetMin = new Vector2(1, 2), OffsetMax = new Vector2(-3, -4) });
+            widget = box.Add(new FrameHook());
+        });
+        var rect = widget.GetRectTransform()!;
+
+        Assert.Same(rect, set(rect));
+
+        Assert.Equal(offsetMin, rect.OffsetMin);
+        Assert.Equal(offsetMax, rect.OffsetMax);
+    }
+
+    [Fact]
+    public void AnElementWithoutALayoutBoxHasNone()
+    {
+        FrameHook plain = null!;
+        using var stage = Stage.With(scene => plain = scene.CreateObject("Plain").Add(new FrameHook()));
+        Assert.Null(plain.GetRectTransform());
     }
 }
