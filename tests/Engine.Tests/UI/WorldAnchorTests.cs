@@ -15,9 +15,10 @@ public class WorldAnchorTests
             var hero = scene.CreateObject("Hero");
             hero.Transform.Position = new Vector3(0, 0, 10);
             var holder = scene.CreateObject("BarHolder", hero.Transform);
-            holder.Add<WorldAnchor>().WorldOffset = new Vector3(0, 0, 0);
+            holder.Add<WorldAnchor>();
             holder.Add<OpacityGroup>().BlocksInput = false;
             bar = holder.Add<Slider>();
+            bar.RaycastTarget = true;
             bar.Rect.Pivot = new Vector2(0.5f, 1f);
             bar.Rect.Place(Vector2.Zero, new Vector2(0, -20), new Vector2(120, 16));
         });
@@ -30,15 +31,28 @@ public class WorldAnchorTests
         var (ui, bar) = Build();
         Assert.Equal(new CanvasRect(480, 924, 120, 16), bar.Rect.ScreenRect);
 
-        ui.Find("Hero").Transform.Position = new Vector3(0, 0, 20);
+        ui.Find("Hero").Transform.Position = new Vector3(2, -1, 8);
         var anchor = ui.Find("BarHolder").Get<WorldAnchor>()!;
-        anchor.WorldOffset = new Vector3(0, 0, 0);
+        anchor.WorldOffset = new Vector3(0, 1.5f, 0);
         ui.Frame();
 
+        var projected = ui.Runtime.Rendering.MainCamera!.WorldToScreenPoint(new Vector3(2, 0.5f, 8));
         Assert.True(anchor.IsOnScreen);
-        Assert.Equal(new CanvasRect(480, 924, 120, 16), bar.Rect.ScreenRect);
+        Assert.Equal(projected.X, bar.Rect.ScreenRect.Center.X, 3);
+        Assert.Equal(projected.Y - 20, bar.Rect.ScreenRect.Max.Y, 3);
         Assert.Contains(bar, ui.Runtime.Canvas.Widgets);
+    }
+
+    [Fact]
+    public void ABarThatLetsPressesThroughNeverStopsATap()
+    {
+        var (ui, _) = Build();
+        var recorder = ui.Find("Hero").Add<ScenePointerRecorder>();
+
+        ui.PressAt(new Vector2(540, 930));
+
         Assert.Null(ui.Runtime.Canvas.HitTest(new Vector2(540, 930)));
+        Assert.True(recorder.SawDown);
     }
 
     [Theory]
