@@ -3,15 +3,16 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>
-/// A bar that shows a value between a minimum and a maximum, filled from the left. The value is kept within
-/// the range: it is clamped when set and clamped again when the range moves. An interactable slider follows
-/// a drag along its width.
+/// A bar that shows a value between a minimum and a maximum, filled from the left. The value always reads
+/// within the range; the value last set is remembered as asked, so setting the value before or after the
+/// range gives the same bar. An interactable slider follows a drag along its width.
 /// </summary>
 public sealed class Slider : Widget
 {
     private float min;
     private float max = 1f;
-    private float value;
+    private float requested;
+    private float shown;
     private bool interactable;
 
     /// <summary>Raised with the new value whenever it changes, by code or by a drag.</summary>
@@ -24,7 +25,7 @@ public sealed class Slider : Widget
         set
         {
             min = value;
-            Value = this.value;
+            Show();
         }
     }
 
@@ -35,25 +36,23 @@ public sealed class Slider : Widget
         set
         {
             max = value;
-            Value = this.value;
+            Show();
         }
     }
 
     /// <summary>The value shown, always between <see cref="Min"/> and <see cref="Max"/>.</summary>
     public float Value
     {
-        get => value;
+        get => shown;
         set
         {
-            var clamped = Clamp(value);
-            if (clamped == this.value) return;
-            this.value = clamped;
-            ValueChanged?.Invoke(clamped);
+            requested = float.IsNaN(value) ? min : value;
+            Show();
         }
     }
 
     /// <summary>How full the bar is, 0 at the minimum to 1 at the maximum; 0 when the range is empty.</summary>
-    public float NormalizedValue => max > min ? (value - min) / (max - min) : 0f;
+    public float NormalizedValue => max > min ? (shown - min) / (max - min) : 0f;
 
     /// <summary>The colour of the filled part.</summary>
     public Color FillColor { get; set; } = new(0.35f, 0.85f, 0.35f);
@@ -86,12 +85,13 @@ public sealed class Slider : Widget
         Value = min + (max - min) * t;
     }
 
-    // The maximum wins when the range is upside down, so that no setting order can throw.
-    private float Clamp(float v)
+    private void Show()
     {
-        if (float.IsNaN(v)) v = min;
-        if (v < min) v = min;
-        if (v > max) v = max;
-        return v;
+        // The maximum wins when the range is upside down, so that no setting order can throw.
+        var clamped = requested < min ? min : requested;
+        if (clamped > max) clamped = max;
+        if (clamped == shown) return;
+        shown = clamped;
+        ValueChanged?.Invoke(clamped);
     }
 }

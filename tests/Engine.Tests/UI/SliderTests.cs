@@ -19,7 +19,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void MovingTheRangeClampsTheValueAgainAndTellsListeners()
+    public void MovingTheRangeMovesTheShownValueAndTellsListeners()
     {
         var changes = new List<float>();
         var slider = new Slider { Max = 10, Value = 8 };
@@ -28,11 +28,32 @@ public class SliderTests
         slider.Max = 5;
         slider.Min = 2;
         slider.Max = 20;
-        slider.Min = 7;
+        slider.Min = 9;
 
-        Assert.Equal(7, slider.Value);
+        Assert.Equal(9, slider.Value);
         Assert.Equal(0, slider.NormalizedValue);
-        Assert.Equal(new[] { 5f, 7f }, changes);
+        Assert.Equal(new[] { 5f, 8f, 9f }, changes);
+    }
+
+    [Theory]
+    [InlineData("value, maximum, minimum")]
+    [InlineData("minimum, maximum, value")]
+    [InlineData("maximum, value, minimum")]
+    public void TheOrderOfSettingValueAndRangeDoesNotMatter(string order)
+    {
+        var slider = new Slider();
+        foreach (var step in order.Split(", "))
+        {
+            switch (step)
+            {
+                case "value": slider.Value = 40; break;
+                case "maximum": slider.Max = 40; break;
+                case "minimum": slider.Min = 0; break;
+            }
+        }
+
+        Assert.Equal(40, slider.Value);
+        Assert.Equal(1, slider.NormalizedValue);
     }
 
     [Theory]
