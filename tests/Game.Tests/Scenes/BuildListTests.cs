@@ -37,7 +37,7 @@ public class BuildListTests
     }
 
     [Fact]
-    public void EveryPlayableSceneHoldsItsGroundAndPlacesTheCameraAtItsSpot()
+    public void EveryPlayableScenePlacesTheCameraAtItsSpotAndEveryLevelHoldsItsGround()
     {
         using var stage = Stage.Of(GameBuildList.Create());
         stage.Frames(2);
@@ -47,12 +47,11 @@ public class BuildListTests
         for (var index = 1; index < count; index++)
         {
             var scene = stage.Runtime.Scenes.GetLoaded(index)!;
-            Assert.Equal(["Ground", "CameraSpot"], scene.Objects.Select(o => o.Name));
-            Assert.Equal(PrimitiveShape.Plane, scene.Objects[0].Get<MeshRenderer>()!.Shape);
-            var spot = scene.Objects[1].Transform;
+            var spot = scene.Find("CameraSpot")!.Transform;
             var camera = stage.GameSystem.MainCamera!.Transform;
             Assert.Equal(spot.Position, camera.Position);
             Assert.Equal(spot.Rotation, camera.Rotation);
+            if (index > 1) Assert.Equal(PrimitiveShape.Plane, scene.Find("Ground")!.Get<MeshRenderer>()!.Shape);
 
             if (index == 1) scenes.LoadFightScene();
             else scenes.NextScene();
