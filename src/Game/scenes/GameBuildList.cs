@@ -18,9 +18,9 @@ public static class GameBuildList
         var list = new List<SceneDefinition>(levels.Count + 2)
         {
             new("Root", RootScene.Build),
-            new("Menu", MenuScene.Build),
+            new("Menu", Menu.MenuScene.Build),
         };
-        foreach (var level in levels) list.Add(new SceneDefinition(level.Name, scene => LevelScene.Build(scene, level)));
+        foreach (var level in levels) list.Add(new SceneDefinition(level.Name, scene => Levels.LevelArena.Build(scene, level)));
         return list;
     }
 }

@@ -62,6 +62,18 @@ public sealed class PointSelectionResponseComponent : Component, ISelectionRespo
         }
     }
 
+    // In one physics step a hero may arrive before the one leaving is seen to go, and be ignored as it enters a taken
+    // point; it is recorded as soon as the point is free while it still stands there.
+    protected override void OnTriggerStay(Collider other)
+    {
+        var place = pointComponent?.PointPlace;
+        if (place is null || !place.IsPlaceFree()) return;
+        var hero = other.Object.Get<HeroForGridComponent>();
+        if (hero is null) return;
+        Selection();
+        Selection(hero);
+    }
+
     protected override void OnTriggerExit(Collider other)
     {
         var hero = other.Object.Get<HeroForGridComponent>();

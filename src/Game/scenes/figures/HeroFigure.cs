@@ -23,16 +23,16 @@ public static class HeroFigure
             _ => (Palette.EarthBody, Palette.EarthDark),
         };
 
-        var bodyPart = Part(root, "Body", PrimitiveShape.Sphere, body, new Vector3(0, 0.42f, 0), new Vector3(0.62f, 0.6f, 0.56f));
-        Part(bodyPart, "Belly", PrimitiveShape.Sphere, Palette.Skin, new Vector3(0, -0.05f, 0.28f), new Vector3(0.62f, 0.62f, 0.35f));
-        var head = Part(root, "Head", PrimitiveShape.Sphere, body, new Vector3(0, 0.93f, 0), new Vector3(0.56f, 0.52f, 0.52f));
-        Part(head, "Face", PrimitiveShape.Sphere, Palette.Skin, new Vector3(0, -0.14f, 0.27f), new Vector3(0.8f, 0.55f, 0.5f));
+        var bodyPart = PrimitivePart.Add(root, "Body", PrimitiveShape.Sphere, body, new Vector3(0, 0.42f, 0), new Vector3(0.62f, 0.6f, 0.56f));
+        PrimitivePart.Add(bodyPart, "Belly", PrimitiveShape.Sphere, Palette.Skin, new Vector3(0, -0.05f, 0.28f), new Vector3(0.62f, 0.62f, 0.35f));
+        var head = PrimitivePart.Add(root, "Head", PrimitiveShape.Sphere, body, new Vector3(0, 0.93f, 0), new Vector3(0.56f, 0.52f, 0.52f));
+        PrimitivePart.Add(head, "Face", PrimitiveShape.Sphere, Palette.Skin, new Vector3(0, -0.14f, 0.27f), new Vector3(0.8f, 0.55f, 0.5f));
         Eye(head, "EyeLeft", -0.19f);
         Eye(head, "EyeRight", 0.19f);
-        Part(root, "ArmLeft", PrimitiveShape.Capsule, dark, new Vector3(-0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, -25));
-        Part(root, "ArmRight", PrimitiveShape.Capsule, dark, new Vector3(0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, 25));
-        Part(root, "FootLeft", PrimitiveShape.Sphere, dark, new Vector3(-0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
-        Part(root, "FootRight", PrimitiveShape.Sphere, dark, new Vector3(0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
+        PrimitivePart.Add(root, "ArmLeft", PrimitiveShape.Capsule, dark, new Vector3(-0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, -25));
+        PrimitivePart.Add(root, "ArmRight", PrimitiveShape.Capsule, dark, new Vector3(0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, 25));
+        PrimitivePart.Add(root, "FootLeft", PrimitiveShape.Sphere, dark, new Vector3(-0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
+        PrimitivePart.Add(root, "FootRight", PrimitiveShape.Sphere, dark, new Vector3(0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
 
         var crest = root.CreateChild("Crest");
         crest.Transform.LocalPosition = new Vector3(0, 1.18f, -0.02f);
@@ -45,9 +45,9 @@ public static class HeroFigure
         BuildCrown(crown);
         levelTwo.Add(crown);
         var guards = root.CreateChild("LevelTwoGuards");
-        Part(guards, "GuardLeft", PrimitiveShape.Sphere, Palette.Gold, new Vector3(-0.33f, 0.66f, 0), new Vector3(0.22f, 0.16f, 0.26f));
-        Part(guards, "GuardRight", PrimitiveShape.Sphere, Palette.Gold, new Vector3(0.33f, 0.66f, 0), new Vector3(0.22f, 0.16f, 0.26f));
-        Part(guards, "Belt", PrimitiveShape.Cylinder, Palette.Gold, new Vector3(0, 0.3f, 0), new Vector3(0.64f, 0.06f, 0.58f));
+        PrimitivePart.Add(guards, "GuardLeft", PrimitiveShape.Sphere, Palette.Gold, new Vector3(-0.33f, 0.66f, 0), new Vector3(0.22f, 0.16f, 0.26f));
+        PrimitivePart.Add(guards, "GuardRight", PrimitiveShape.Sphere, Palette.Gold, new Vector3(0.33f, 0.66f, 0), new Vector3(0.22f, 0.16f, 0.26f));
+        PrimitivePart.Add(guards, "Belt", PrimitiveShape.Cylinder, Palette.Gold, new Vector3(0, 0.3f, 0), new Vector3(0.64f, 0.06f, 0.58f));
         levelTwo.Add(guards);
         var bigCrest = root.CreateChild("LevelTwoCrest");
         bigCrest.Transform.LocalPosition = new Vector3(0, 0.55f, -0.33f);
@@ -60,8 +60,8 @@ public static class HeroFigure
 
     private static void Eye(SceneObject head, string name, float x)
     {
-        var eye = Part(head, name, PrimitiveShape.Sphere, Palette.EyeWhite, new Vector3(x * 0.9f, 0.06f, 0.4f), new Vector3(0.22f, 0.3f, 0.16f));
-        Part(eye, "Pupil", PrimitiveShape.Sphere, Palette.Pupil, new Vector3(0, -0.04f, 0.36f), new Vector3(0.64f, 0.66f, 0.5f));
+        var eye = PrimitivePart.Add(head, name, PrimitiveShape.Sphere, Palette.EyeWhite, new Vector3(x * 0.9f, 0.06f, 0.4f), new Vector3(0.22f, 0.3f, 0.16f));
+        PrimitivePart.Add(eye, "Pupil", PrimitiveShape.Sphere, Palette.Pupil, new Vector3(0, -0.04f, 0.36f), new Vector3(0.64f, 0.66f, 0.5f));
     }
 
     private static void BuildCrest(SceneObject crest, HeroElement element, float size)
@@ -69,53 +69,40 @@ public static class HeroFigure
         switch (element)
         {
             case HeroElement.Fire:
-                Part(crest, "FlameBig", PrimitiveShape.Cone, Palette.FlameOuter, Vector3.Zero, new Vector3(0.3f, 0.42f, 0.3f) * size);
-                Part(crest, "FlameLeft", PrimitiveShape.Cone, Palette.FlameOuter, new Vector3(-0.14f, -0.06f, 0) * size, new Vector3(0.18f, 0.28f, 0.18f) * size, MathUtil.Euler(0, 0, 22));
-                Part(crest, "FlameRight", PrimitiveShape.Cone, Palette.FlameOuter, new Vector3(0.14f, -0.06f, 0) * size, new Vector3(0.18f, 0.28f, 0.18f) * size, MathUtil.Euler(0, 0, -22));
-                Part(crest, "FlameCore", PrimitiveShape.Cone, Palette.FlameInner, new Vector3(0, -0.04f, 0.05f) * size, new Vector3(0.16f, 0.26f, 0.16f) * size);
+                PrimitivePart.Add(crest, "FlameBig", PrimitiveShape.Cone, Palette.FlameOuter, Vector3.Zero, new Vector3(0.3f, 0.42f, 0.3f) * size);
+                PrimitivePart.Add(crest, "FlameLeft", PrimitiveShape.Cone, Palette.FlameOuter, new Vector3(-0.14f, -0.06f, 0) * size, new Vector3(0.18f, 0.28f, 0.18f) * size, MathUtil.Euler(0, 0, 22));
+                PrimitivePart.Add(crest, "FlameRight", PrimitiveShape.Cone, Palette.FlameOuter, new Vector3(0.14f, -0.06f, 0) * size, new Vector3(0.18f, 0.28f, 0.18f) * size, MathUtil.Euler(0, 0, -22));
+                PrimitivePart.Add(crest, "FlameCore", PrimitiveShape.Cone, Palette.FlameInner, new Vector3(0, -0.04f, 0.05f) * size, new Vector3(0.16f, 0.26f, 0.16f) * size);
                 break;
             case HeroElement.Water:
-                Part(crest, "Crystal", PrimitiveShape.Cone, Palette.Ice, new Vector3(0, 0.04f, 0) * size, new Vector3(0.2f, 0.46f, 0.2f) * size);
-                Part(crest, "CrystalLeft", PrimitiveShape.Cone, Palette.Ice, new Vector3(-0.12f, -0.04f, 0) * size, new Vector3(0.12f, 0.28f, 0.12f) * size, MathUtil.Euler(0, 0, 28));
-                Part(crest, "CrystalRight", PrimitiveShape.Cone, Palette.Ice, new Vector3(0.12f, -0.04f, 0) * size, new Vector3(0.12f, 0.28f, 0.12f) * size, MathUtil.Euler(0, 0, -28));
+                PrimitivePart.Add(crest, "Crystal", PrimitiveShape.Cone, Palette.Ice, new Vector3(0, 0.04f, 0) * size, new Vector3(0.2f, 0.46f, 0.2f) * size);
+                PrimitivePart.Add(crest, "CrystalLeft", PrimitiveShape.Cone, Palette.Ice, new Vector3(-0.12f, -0.04f, 0) * size, new Vector3(0.12f, 0.28f, 0.12f) * size, MathUtil.Euler(0, 0, 28));
+                PrimitivePart.Add(crest, "CrystalRight", PrimitiveShape.Cone, Palette.Ice, new Vector3(0.12f, -0.04f, 0) * size, new Vector3(0.12f, 0.28f, 0.12f) * size, MathUtil.Euler(0, 0, -28));
                 break;
             default:
-                Part(crest, "Rock", PrimitiveShape.Cube, Palette.Stone, new Vector3(0, -0.02f, 0) * size, new Vector3(0.22f, 0.2f, 0.22f) * size, MathUtil.Euler(12, 45, 8));
-                Part(crest, "RockLeft", PrimitiveShape.Cube, Palette.Stone, new Vector3(-0.15f, -0.07f, 0.02f) * size, new Vector3(0.14f, 0.13f, 0.14f) * size, MathUtil.Euler(20, 30, 15));
-                Part(crest, "RockRight", PrimitiveShape.Cube, Palette.Stone, new Vector3(0.15f, -0.07f, -0.02f) * size, new Vector3(0.14f, 0.13f, 0.14f) * size, MathUtil.Euler(-10, 60, -12));
-                Part(crest, "Leaf", PrimitiveShape.Sphere, Palette.EarthBody, new Vector3(0, 0.12f, 0) * size, new Vector3(0.1f, 0.16f, 0.06f) * size);
+                PrimitivePart.Add(crest, "Rock", PrimitiveShape.Cube, Palette.Stone, new Vector3(0, -0.02f, 0) * size, new Vector3(0.22f, 0.2f, 0.22f) * size, MathUtil.Euler(12, 45, 8));
+                PrimitivePart.Add(crest, "RockLeft", PrimitiveShape.Cube, Palette.Stone, new Vector3(-0.15f, -0.07f, 0.02f) * size, new Vector3(0.14f, 0.13f, 0.14f) * size, MathUtil.Euler(20, 30, 15));
+                PrimitivePart.Add(crest, "RockRight", PrimitiveShape.Cube, Palette.Stone, new Vector3(0.15f, -0.07f, -0.02f) * size, new Vector3(0.14f, 0.13f, 0.14f) * size, MathUtil.Euler(-10, 60, -12));
+                PrimitivePart.Add(crest, "Leaf", PrimitiveShape.Sphere, Palette.EarthBody, new Vector3(0, 0.12f, 0) * size, new Vector3(0.1f, 0.16f, 0.06f) * size);
                 break;
         }
     }
 
     private static void BuildCrown(SceneObject crown)
     {
-        Part(crown, "Band", PrimitiveShape.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.34f, 0.08f, 0.34f));
+        PrimitivePart.Add(crown, "Band", PrimitiveShape.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.34f, 0.08f, 0.34f));
         for (var i = 0; i < 5; i++)
         {
             var angle = i * 72f * MathUtil.Deg2Rad;
             var at = new Vector3(MathF.Sin(angle) * 0.15f, 0.08f, MathF.Cos(angle) * 0.15f);
-            Part(crown, "Spike", PrimitiveShape.Cone, Palette.Gold, at, new Vector3(0.07f, 0.12f, 0.07f));
+            PrimitivePart.Add(crown, "Spike", PrimitiveShape.Cone, Palette.Gold, at, new Vector3(0.07f, 0.12f, 0.07f));
         }
     }
 
     private static void BuildEnemyMark(SceneObject head)
     {
-        Part(head, "Bandana", PrimitiveShape.Cylinder, Palette.Pupil, new Vector3(0, 0.22f, 0), new Vector3(1.02f, 0.16f, 1.02f));
-        Part(head, "HornLeft", PrimitiveShape.Cone, Palette.Pupil, new Vector3(-0.3f, 0.42f, 0), new Vector3(0.14f, 0.3f, 0.14f), MathUtil.Euler(0, 0, 25));
-        Part(head, "HornRight", PrimitiveShape.Cone, Palette.Pupil, new Vector3(0.3f, 0.42f, 0), new Vector3(0.14f, 0.3f, 0.14f), MathUtil.Euler(0, 0, -25));
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, PrimitiveShape shape, Material material,
-        Vector3 position, Vector3 scale, Quaternion? rotation = null)
-    {
-        var part = parent.CreateChild(name);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        if (rotation is { } r) part.Transform.LocalRotation = r;
-        var renderer = part.Add<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Material = material;
-        return part;
+        PrimitivePart.Add(head, "Bandana", PrimitiveShape.Cylinder, Palette.Pupil, new Vector3(0, 0.22f, 0), new Vector3(1.02f, 0.16f, 1.02f));
+        PrimitivePart.Add(head, "HornLeft", PrimitiveShape.Cone, Palette.Pupil, new Vector3(-0.3f, 0.42f, 0), new Vector3(0.14f, 0.3f, 0.14f), MathUtil.Euler(0, 0, 25));
+        PrimitivePart.Add(head, "HornRight", PrimitiveShape.Cone, Palette.Pupil, new Vector3(0.3f, 0.42f, 0), new Vector3(0.14f, 0.3f, 0.14f), MathUtil.Euler(0, 0, -25));
     }
 }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Scenes.Figures;
+
+namespace Game.Scenes.Menu;
+
+/// <summary>
+/// The scenery of the menu: a meadow, the wooden board the grid stands on, a banner along the squad's row and a
+/// ring of trees, bushes and rocks. Nothing here takes part in play.
+/// </summary>
+internal static class MenuBoard
+{
+    private const float boardMargin = 0.3f;
+    private const float boardHeight = 0.3f;
+
+    /// <summary>Builds the scenery around a grid of <paramref name="size"/> (across, deep) centred at <paramref name="centre"/>.</summary>
+    public static void Build(Scene scene, Vector3 centre, Vector2 size, float rowSpacing)
+    {
+        var scenery = scene.CreateObject("Scenery");
+        scenery.Transform.Position = centre;
+        PrimitivePart.Add(scenery, "Meadow", PrimitiveShape.Plane, BoardPalette.Grass, new Vector3(0f, -boardHeight, 0f), new Vector3(6f, 1f, 6f));
+
+        var width = size.X + boardMargin * 2f;
+        var depth = size.Y + boardMargin * 2f;
+        PrimitivePart.Add(scenery, "BoardSide", PrimitiveShape.Cube, BoardPalette.BoardSide,
+            new Vector3(0f, -boardHeight * 0.5f - 0.04f, 0f), new Vector3(width + 0.2f, boardHeight - 0.08f, depth + 0.2f));
+        PrimitivePart.Add(scenery, "BoardTop", PrimitiveShape.Cube, BoardPalette.BoardTop,
+            new Vector3(0f, -0.1f, 0f), new Vector3(width, 0.06f, depth));
+
+        AddSquadBanner(scenery, width, -size.Y * 0.5f + rowSpacing * 0.5f, rowSpacing, depth);
+        AddTrees(scenery, width, depth);
+    }
+
+    // A red mat with a golden trim under the front row, and a ribbon on the board's front, set the squad's points apart.
+    private static void AddSquadBanner(SceneObject scenery, float width, float frontRowZ, float rowSpacing, float depth)
+    {
+        var banner = scenery.CreateChild("SquadBanner");
+        banner.Transform.LocalPosition = new Vector3(0f, -0.068f, frontRowZ);
+        var matWidth = width - boardMargin * 2f + 0.12f;
+        PrimitivePart.Add(banner, "Trim", PrimitiveShape.Cube, BoardPalette.BannerTrim, Vector3.Zero, new Vector3(matWidth + 0.1f, 0.02f, rowSpacing + 0.04f));
+        PrimitivePart.Add(banner, "Mat", PrimitiveShape.Cube, BoardPalette.Banner, new Vector3(0f, 0.004f, 0f), new Vector3(matWidth, 0.02f, rowSpacing - 0.06f));
+
+        var ribbon = scenery.CreateChild("SquadRibbon");
+        ribbon.Transform.LocalPosition = new Vector3(0f, -boardHeight * 0.5f, -depth * 0.5f - 0.115f);
+        PrimitivePart.Add(ribbon, "RibbonTrim", PrimitiveShape.Cube, BoardPalette.BannerTrim, Vector3.Zero, new Vector3(width * 0.62f, 0.2f, 0.03f));
+        PrimitivePart.Add(ribbon, "Ribbon", PrimitiveShape.Cube, BoardPalette.Banner, new Vector3(0f, 0f, -0.012f), new Vector3(width * 0.6f, 0.15f, 0.03f));
+        for (var i = -2; i <= 2; i++)
+        {
+            PrimitivePart.Add(ribbon, "Star", PrimitiveShape.Sphere, BoardPalette.BannerTrim,
+                new Vector3(i * width * 0.1f, 0f, -0.03f), new Vector3(0.09f, 0.09f, 0.02f));
+        }
+    }
+
+    private static void AddTrees(SceneObject scenery, float width, float depth)
+    {
+        var back = depth * 0.5f + 1.4f;
+        var side = width * 0.5f + 0.9f;
+        Tree(scenery, new Vector3(-side - 0.3f, 0f, back), 1.25f);
+        Tree(scenery, new Vector3(-1.6f, 0f, back + 0.9f), 1.05f);
+        Tree(scenery, new Vector3(1.2f, 0f, back + 0.5f), 1.3f);
+        Tree(scenery, new Vector3(side + 0.4f, 0f, back - 0.2f), 1.1f);
+        Tree(scenery, new Vector3(-side - 0.6f, 0f, 0.6f), 0.9f);
+        Tree(scenery, new Vector3(side + 0.7f, 0f, 1.2f), 0.95f);
+        Bush(scenery, new Vector3(-side + 0.1f, 0f, -depth * 0.5f + 0.2f), 0.55f);
+        Bush(scenery, new Vector3(side - 0.1f, 0f, -depth * 0.5f - 0.1f), 0.6f);
+        Bush(scenery, new Vector3(-0.2f, 0f, back - 0.4f), 0.5f);
+        Rock(scenery, new Vector3(side + 0.1f, 0f, -0.4f), 0.45f, 25f);
+        Rock(scenery, new Vector3(-side + 0.2f, 0f, back - 0.6f), 0.35f, 60f);
+        Rock(scenery, new Vector3(2.7f, 0f, back + 1.3f), 0.5f, 10f);
+    }
+
+    private static void Tree(SceneObject scenery, Vector3 at, float size)
+    {
+        var tree = scenery.CreateChild("Tree");
+        tree.Transform.LocalPosition = at + new Vector3(0f, -boardHeight, 0f);
+        tree.Transform.LocalScale = new Vector3(size);
+        PrimitivePart.Add(tree, "Trunk", PrimitiveShape.Cylinder, BoardPalette.Trunk, new Vector3(0f, 0.4f, 0f), new Vector3(0.22f, 0.8f, 0.22f));
+        PrimitivePart.Add(tree, "Crown", PrimitiveShape.Cone, BoardPalette.Leaves, new Vector3(0f, 1.25f, 0f), new Vector3(1.1f, 1.3f, 1.1f));
+        PrimitivePart.Add(tree, "CrownTop", PrimitiveShape.Cone, BoardPalette.LeavesLight, new Vector3(0f, 1.85f, 0f), new Vector3(0.78f, 0.95f, 0.78f));
+    }
+
+    private static void Bush(SceneObject scenery, Vector3 at, float size)
+    {
+        var bush = scenery.CreateChild("Bush");
+        bush.Transform.LocalPosition = at + new Vector3(0f, -boardHeight, 0f);
+        bush.Transform.LocalScale = new Vector3(size);
+        PrimitivePart.Add(bush, "Leaves", PrimitiveShape.Sphere, BoardPalette.LeavesLight, new Vector3(0f, 0.35f, 0f), new Vector3(1f, 0.75f, 0.9f));
+        PrimitivePart.Add(bush, "LeavesSide", PrimitiveShape.Sphere, BoardPalette.Leaves, new Vector3(0.38f, 0.25f, 0.1f), new Vector3(0.65f, 0.5f, 0.6f));
+        PrimitivePart.Add(bush, "Bloom", PrimitiveShape.Sphere, BoardPalette.Flower, new Vector3(-0.15f, 0.68f, -0.3f), new Vector3(0.16f, 0.16f, 0.16f));
+    }
+
+    private static void Rock(SceneObject scenery, Vector3 at, float size, float turn)
+    {
+        PrimitivePart.Add(scenery, "Rock", PrimitiveShape.Cube, BoardPalette.Rock,
+            at + new Vector3(0f, -boardHeight + size * 0.3f, 0f), new Vector3(size, size * 0.7f, size * 0.85f), MathUtil.Euler(8f, turn, 12f));
+    }
+}
