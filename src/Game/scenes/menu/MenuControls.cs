@@ -21,4 +21,11 @@ public static class MenuControls
         // Made whole before it is attached: on a live object its creation step runs at once and reads the elements.
         return buyButton.Add(new BuyHeroComponent { heroElements = content.HeroElements, price = content.Price });
     }
+
+    /// <summary>Makes <paramref name="fightButton"/> the fight button; it needs a load-level component on the same object.</summary>
+    public static FightButtonComponent AttachFight(SceneObject fightButton)
+    {
+        ArgumentNullException.ThrowIfNull(fightButton);
+        return fightButton.Add<FightButtonComponent>();
+    }
 }
