@@ -82,27 +82,18 @@ public sealed class DesktopWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 28, 255));
-        var (scale, x, y) = Viewport();
-        var w = (int)MathF.Round(Engine.UI.Canvas.ReferenceWidth * scale);
-        var h = (int)MathF.Round(Engine.UI.Canvas.ReferenceHeight * scale);
-        sceneDrawer!.Draw(runtime, (int)x, (int)y, w, h);
+        var viewport = Viewport();
+        sceneDrawer!.Draw(runtime, (int)viewport.OffsetX, (int)viewport.OffsetY,
+            (int)MathF.Ceiling(viewport.Width), (int)MathF.Ceiling(viewport.Height));
+        CanvasDrawer.Draw(runtime, viewport);
+        LogOverlayDrawer.Draw(runtime, viewport);
         while (screenshotRequests.Count > 0) SaveScreenshot(screenshotRequests.Dequeue());
         Raylib.EndDrawing();
     }
 
-    /// <summary>The canvas fitted into the window: its scale and the window position of its top-left corner.</summary>
-    private static (float Scale, float X, float Y) Viewport()
-    {
-        float width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        var scale = MathF.Min(width / Engine.UI.Canvas.ReferenceWidth, height / Engine.UI.Canvas.ReferenceHeight);
-        return (scale, MathF.Floor((width - Engine.UI.Canvas.ReferenceWidth * scale) / 2), MathF.Floor((height - Engine.UI.Canvas.ReferenceHeight * scale) / 2));
-    }
+    private static DesktopViewport Viewport() => DesktopViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private static System.Numerics.Vector2 WindowToCanvas(System.Numerics.Vector2 window)
-    {
-        var (scale, x, y) = Viewport();
-        return new System.Numerics.Vector2((window.X - x) / scale, (window.Y - y) / scale);
-    }
+    private static System.Numerics.Vector2 WindowToCanvas(System.Numerics.Vector2 window) => Viewport().ToCanvas(window);
 
     private static void SaveScreenshot(string path)
     {

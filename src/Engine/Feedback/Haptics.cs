@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Cameras;
 using Engine.Core;
 
@@ -10,12 +11,6 @@ namespace Engine.Feedback;
 /// </summary>
 public sealed class Haptics
 {
-    /// <summary>The sound a light tap plays (assets/sounds/click.wav).</summary>
-    public const string LightSound = "click";
-
-    /// <summary>The sound a heavy tap plays (assets/sounds/thump.wav).</summary>
-    public const string HeavySound = "thump";
-
     private const float lightShake = 0.04f;
     private const float lightShakeSeconds = 0.12f;
     private const float heavyShake = 0.12f;
@@ -39,7 +34,7 @@ public sealed class Haptics
     {
         if (!Enabled) return;
         LightTaps++;
-        Feel(lightShake, lightShakeSeconds, LightSound);
+        Feel(lightShake, lightShakeSeconds, SoundNames.Click);
     }
 
     /// <summary>A strong tap, for merges, hits and wins.</summary>
@@ -47,7 +42,7 @@ public sealed class Haptics
     {
         if (!Enabled) return;
         HeavyTaps++;
-        Feel(heavyShake, heavyShakeSeconds, HeavySound);
+        Feel(heavyShake, heavyShakeSeconds, SoundNames.Thump);
     }
 
     private void Feel(float shake, float seconds, string sound)

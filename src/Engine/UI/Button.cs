@@ -1,3 +1,4 @@
+using Engine.Audio;
 using System.Reflection;
 using Engine.Core;
 
@@ -92,7 +93,7 @@ public sealed class Button : Widget
 
     internal void Fire()
     {
-        Runtime.Canvas.Sound?.PlayClick();
+        Runtime.Audio.Sound.Play(SoundNames.Click);
         Clicked?.Invoke();
     }
 

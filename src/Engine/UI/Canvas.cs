@@ -27,8 +27,6 @@ public sealed class Canvas
         pointer = new CanvasPointer(runtime, this);
     }
 
-    /// <summary>Plays the click of a firing button; the window's audio sets it, headless runs leave it empty.</summary>
-    public IUiSound? Sound { get; set; }
 
     /// <summary>Every shown widget in draw order (later ones on top), as of the last layout: what the window draws.</summary>
     public IReadOnlyList<Widget> Widgets => layout.Widgets;

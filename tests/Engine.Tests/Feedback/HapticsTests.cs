@@ -36,8 +36,8 @@ public class HapticsTests
 
         Assert.Equal(lightFelt, runtime.Haptics.LightTaps);
         Assert.Equal(heavyFelt, runtime.Haptics.HeavyTaps);
-        Assert.Equal(lightFelt, sound.Played.Count(s => s == Engine.Feedback.Haptics.LightSound));
-        Assert.Equal(heavyFelt, sound.Played.Count(s => s == Engine.Feedback.Haptics.HeavySound));
+        Assert.Equal(lightFelt, sound.Played.Count(s => s == Engine.Audio.SoundNames.Click));
+        Assert.Equal(heavyFelt, sound.Played.Count(s => s == Engine.Audio.SoundNames.Thump));
         var camera = runtime.Rendering.MainCamera!;
         Assert.Equal(lightFelt + heavyFelt > 0, camera.ShakeOffset != Vector3.Zero);
     }
@@ -85,7 +85,7 @@ public class HapticsTests
         runtime.Haptics.HeavyTap();
         runtime.Step(TestRuntime.Frame);
         Assert.Equal(1, runtime.Haptics.HeavyTaps);
-        Assert.Equal(new[] { Engine.Feedback.Haptics.HeavySound }, sound.Played);
+        Assert.Equal(new[] { Engine.Audio.SoundNames.Thump }, sound.Played);
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class ButtonTests
             button.Bind(first, nameof(Counter.Count));
             button.Bind(second, nameof(Counter.Count));
         });
-        ui.Runtime.Canvas.Sound = new SoundRecorder(journal);
+        ui.Runtime.Audio.Sound = new SoundRecorder(journal);
 
         ui.Tap(inside);
 
@@ -174,8 +174,8 @@ public class ButtonTests
         public int CountAndTell() => ++Clicks;
     }
 
-    private sealed class SoundRecorder(List<string> journal) : IUiSound
+    private sealed class SoundRecorder(List<string> journal) : Engine.Audio.ISoundPlayer
     {
-        public void PlayClick() => journal.Add("click");
+        public void Play(string name, float volume = 1f) => journal.Add(name);
     }
 }
