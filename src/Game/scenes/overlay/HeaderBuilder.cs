@@ -62,6 +62,8 @@ internal static class HeaderBuilder
         var restart = RoundIconButton(panel, "RestartButton", topRight,
             new Vector2(-(edge + roundButton * 1.5f + 24f), rowCentre), roundButton, OverlayPalette.Blue, OverlayIcons.Restart, out _);
         restart.Bind(restart.Object.Add<LoadLevelComponent>(), nameof(LoadLevelComponent.RestartScene));
+        // Shown only in levels, and the game starts in the menu.
+        restart.Object.SetActive(false);
         levelUI.RestartButton = restart.Object;
         return levelUI;
     }
