@@ -109,7 +109,7 @@ public class BuildListTests
     }
 
     [Fact]
-    public void AFirstRunLogsTheFirstLaunchSavesTheDefaultsAndASecondRunStaysQuiet()
+    public void AFirstRunLogsTheFirstLaunchSavesTheDefaultsWithTheStartingHeroAndASecondRunStaysQuiet()
     {
         const string firstLaunch = "[Analytics] First Time Game Launched: First Time Game Launched";
         var store = new MemoryKeyValueStore();
@@ -119,7 +119,7 @@ public class BuildListTests
         first.Dispose();
         Assert.Contains(firstLaunch, first.OutputLines());
         Assert.Equal(
-            """{"Game":{"Coins":{"Value":0}},"Grid":{"Points":{"Value":{}}},"Scene":{"CurrentScene":{"Value":1},"CurrentSceneDisplay":{"Value":1}},"Settings":{"VibrationEnabled":{"Value":true}},"Analytics":{"FirstTimeGameLaunched":{"Value":false},"FirstTimeLevelStarted":{"Value":{}}}}""",
+            """{"Game":{"Coins":{"Value":0}},"Grid":{"Points":{"Value":{"0":{"HeroLevel":0,"HeroElement":0}}}},"Scene":{"CurrentScene":{"Value":1},"CurrentSceneDisplay":{"Value":1}},"Settings":{"VibrationEnabled":{"Value":true}},"Analytics":{"FirstTimeGameLaunched":{"Value":false},"FirstTimeLevelStarted":{"Value":{}}}}""",
             store.GetText("GameData"));
 
         var second = Stage.Of(GameBuildList.Create(), store);
