@@ -78,8 +78,8 @@ internal sealed class OverlayStage : IDisposable
         Stage.Frames(2);
     }
 
-    /// <summary>Clicks each named control in turn.</summary>
-    public void Click(params string[] names) => Play(string.Join('\n', names.Select(name => $"click \"{name}\"")));
+    /// <summary>Clicks each named control in turn, a few frames apart so that scene moves finish in between.</summary>
+    public void Click(params string[] names) => Play(string.Join("\nwait 3\n", names.Select(name => $"click \"{name}\"")));
 
     /// <summary>Asks for the current level the way the fight button does once the grid is stored.</summary>
     public void EnterLevel()

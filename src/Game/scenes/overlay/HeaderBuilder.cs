@@ -81,7 +81,7 @@ internal static class HeaderBuilder
         settings.Bind(control, nameof(SettingsControlComponent.OpenSettings));
 
         var card = Placed(panel, "VibrationSettings", topRight, new Vector2(-(edge + 150f), rowCentre + 250f), new Vector2(300f, 290f));
-        var cardFace = Raised(card, OverlayPalette.Card, 40f);
+        var cardFace = Raised(card, OverlayPalette.Card, 40f, glossy: false);
         var caption = PlainLabel(cardFace, "Caption", "Vibration", 44f, OverlayPalette.Ink);
         caption.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(280f, 60f));
         var vibration = RoundIconButton(cardFace, "VibrationButton", new Vector2(0.5f, 1f), new Vector2(0f, -92f), 140f,

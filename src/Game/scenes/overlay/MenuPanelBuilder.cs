@@ -50,6 +50,8 @@ internal static class MenuPanelBuilder
             OverlayPalette.Orange, out var face);
         // The fight button finds the level loader on its own object when it is created, so the loader comes first.
         button.Object.Add<LoadLevelComponent>();
+        var fight = MenuControls.AttachFight(button.Object);
+        button.Bind(fight, nameof(FightButtonComponent.SaveHeroesOnGrid));
 
         Icon(face, "Swords", OverlayIcons.Swords, new Vector2(0.5f, 0.5f), new Vector2(-118f, 0f), 118f);
         var title = Label(face, "Title", "FIGHT", 76f, OverlayPalette.Letter);

@@ -40,14 +40,15 @@ internal static class OverlayWidgets
 
     /// <summary>
     /// A raised shape on an object: the object's own fill is the rim and a child face covers all but its bottom
-    /// edge; the face is returned, as the parent for the shape's content.
+    /// edge, glossed along its top unless it is a matt card; the face is returned, as the parent for the content.
     /// </summary>
-    public static SceneObject Raised(SceneObject target, ButtonColors colors, float cornerRadius)
+    public static SceneObject Raised(SceneObject target, ButtonColors colors, float cornerRadius, bool glossy = true)
     {
         Fill(target, colors.Rim, cornerRadius);
         var face = Box(target, "Face");
         face.Get<RectTransform>()!.Stretch(bottom: RimDepth);
         Fill(face, colors.Face, cornerRadius);
+        if (!glossy) return face;
         var shine = Box(face, "Shine");
         shine.Get<RectTransform>()!.Stretch(left: cornerRadius * 0.6f, top: 8f, right: cornerRadius * 0.6f);
         shine.Get<RectTransform>()!.AnchorMax = new Vector2(1f, 0.42f);

@@ -37,7 +37,7 @@ internal static class ResultPanelBuilder
         Fill(panel, OverlayPalette.Backdrop, 0f).RaycastTarget = true;
 
         var card = Placed(panel, "Card", middle, new Vector2(0f, 40f), cardSize);
-        var face = Raised(card, OverlayPalette.Card, 64f);
+        var face = Raised(card, OverlayPalette.Card, 64f, glossy: false);
 
         var ribbon = Placed(card, "Ribbon", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(760f, 190f));
         var ribbonFace = Raised(ribbon, look.Ribbon, 60f);

@@ -6,7 +6,7 @@ using static Game.Scenes.Overlay.OverlayWidgets;
 
 namespace Game.Scenes.Overlay;
 
-/// <summary>The start panel: a tap anywhere below the header starts the level, with a pulsing call at the bottom.</summary>
+/// <summary>The start panel: a tap anywhere below the header starts the level, with a pulsing call across the screen.</summary>
 internal static class StartPanelBuilder
 {
     private const float headerClearance = 240f;
@@ -23,7 +23,8 @@ internal static class StartPanelBuilder
         button.HoverScale = 1f;
         button.Bind(area.Add<StartLevelComponent>(), nameof(StartLevelComponent.StartLevel));
 
-        var band = Placed(area, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1080f, 330f));
+        // Above the middle, clear of the joystick resting near the bottom and of the squad's row.
+        var band = Placed(area, "Band", new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(1080f, 330f));
         Fill(band, OverlayPalette.StartBand, 0f);
         var call = Placed(band, "Call", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 300f));
         call.Add<StartCallPulseComponent>();
