@@ -6,6 +6,7 @@ import zlib
 from pathlib import Path
 
 SAMPLES = 3  # per axis; 9 samples a pixel smooth every edge
+# Shapes keep clear of the picture's border: a filtered picture would bleed an edge that touches it onto the opposite one.
 
 
 def write_png(name, size, pixels):
@@ -150,12 +151,12 @@ def coin():
     inner = hex_colour("F2A812")
     mark = hex_colour("FFE27A")
     render("coin.png", 128, [
-        (circle(0, 0.04, 0.94), hex_colour("9A5A00")),
-        (circle(0, 0, 0.94), rim),
-        (circle(0, 0, 0.8), face),
-        (circle(0, 0, 0.62), inner),
-        (star(0, 0.02, 0.46, 0.2, 0.03), mark),
-        (subtract(circle(0, 0, 0.8), circle(0.1, 0.12, 0.8)), (1, 1, 1, 0.35)),
+        (circle(0, 0.04, 0.9), hex_colour("9A5A00")),
+        (circle(0, 0, 0.9), rim),
+        (circle(0, 0, 0.76), face),
+        (circle(0, 0, 0.59), inner),
+        (star(0, 0.02, 0.44, 0.19, 0.03), mark),
+        (subtract(circle(0, 0, 0.76), circle(0.1, 0.12, 0.76)), (1, 1, 1, 0.35)),
     ])
 
 
@@ -202,18 +203,18 @@ def vibration_off():
 
 def gold_star():
     render("star.png", 160, [
-        (star(0, 0.06, 0.96, 0.42, 0.04), hex_colour("B86E00")),
-        (star(0, 0, 0.96, 0.42, 0.04), hex_colour("E08E00")),
-        (star(0, 0.02, 0.76, 0.33, 0.03), hex_colour("FFC83A")),
-        (subtract(star(0, 0.02, 0.76, 0.33, 0.03), circle(0.25, 0.3, 0.75)), (1, 1, 1, 0.3)),
+        (star(0, 0.08, 0.86, 0.38, 0.04), hex_colour("B86E00")),
+        (star(0, 0.02, 0.86, 0.38, 0.04), hex_colour("E08E00")),
+        (star(0, 0.04, 0.68, 0.3, 0.03), hex_colour("FFC83A")),
+        (subtract(star(0, 0.04, 0.68, 0.3, 0.03), circle(0.25, 0.32, 0.7)), (1, 1, 1, 0.3)),
     ])
 
 
 def empty_star():
     render("star_empty.png", 160, [
-        (star(0, 0.06, 0.96, 0.42, 0.04), hex_colour("3C3F5C", 0.6)),
-        (star(0, 0, 0.96, 0.42, 0.04), hex_colour("5A5E80")),
-        (star(0, 0.02, 0.76, 0.33, 0.03), hex_colour("7479A0")),
+        (star(0, 0.08, 0.86, 0.38, 0.04), hex_colour("3C3F5C", 0.6)),
+        (star(0, 0.02, 0.86, 0.38, 0.04), hex_colour("5A5E80")),
+        (star(0, 0.04, 0.68, 0.3, 0.03), hex_colour("7479A0")),
     ])
 
 

@@ -57,9 +57,9 @@ internal static class ResultPanelBuilder
     private static void AddStars(SceneObject face, string icon)
     {
         var row = Placed(face, "Stars", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(720f, 240f));
-        Icon(row, "Star 1", icon, middle, new Vector2(-220f, 30f), 180f);
-        Icon(row, "Star 3", icon, middle, new Vector2(220f, 30f), 180f);
-        Icon(row, "Star 2", icon, middle, new Vector2(0f, -10f), 230f);
+        Icon(row, "Star 1", icon, middle, new Vector2(-225f, 30f), 200f);
+        Icon(row, "Star 3", icon, middle, new Vector2(225f, 30f), 200f);
+        Icon(row, "Star 2", icon, middle, new Vector2(0f, -10f), 255f);
     }
 
     private static void AddButton(SceneObject face, ResultButton look, Vector2 fromBottom, Vector2 size, float fontSize)
