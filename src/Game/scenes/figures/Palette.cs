@@ -24,8 +24,11 @@ internal static class Palette
     public static readonly Material EarthDark = Make("EarthDark", 0.42f, 0.3f, 0.2f);
     public static readonly Material Stone = Make("Stone", 0.62f, 0.6f, 0.56f);
 
-    public static readonly Material Ground = Make("Ground", 0.56f, 0.8f, 0.45f);
-    public static readonly Material GroundEdge = Make("GroundEdge", 0.44f, 0.66f, 0.36f);
+    public static readonly Material Leaves = Make("Leaves", 0.3f, 0.62f, 0.3f);
+    public static readonly Material LeavesLight = Make("LeavesLight", 0.45f, 0.75f, 0.32f);
+    public static readonly Material Trunk = Make("Trunk", 0.5f, 0.34f, 0.22f);
+    public static readonly Material Rock = Make("Rock", 0.66f, 0.66f, 0.68f);
+    public static readonly Material Flower = Make("Flower", 1f, 0.92f, 0.4f);
 
     private static Material Make(string name, float r, float g, float b) => new(name, new Color(r, g, b));
 

@@ -16,11 +16,6 @@ internal static class BoardPalette
     public static readonly Material TileRim = Make("TileRim", 0.45f, 0.3f, 0.2f);
     public static readonly Material Banner = Make("Banner", 0.9f, 0.26f, 0.28f);
     public static readonly Material BannerTrim = Make("BannerTrim", 1f, 0.8f, 0.24f);
-    public static readonly Material Leaves = Make("Leaves", 0.3f, 0.62f, 0.3f);
-    public static readonly Material LeavesLight = Make("LeavesLight", 0.45f, 0.75f, 0.32f);
-    public static readonly Material Trunk = Make("Trunk", 0.5f, 0.34f, 0.22f);
-    public static readonly Material Rock = Make("Rock", 0.66f, 0.66f, 0.68f);
-    public static readonly Material Flower = Make("Flower", 1f, 0.92f, 0.4f);
 
     private static Material Make(string name, float r, float g, float b) => new(name, new Color(r, g, b));
 }

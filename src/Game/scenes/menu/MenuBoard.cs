@@ -54,45 +54,21 @@ internal static class MenuBoard
 
     private static void AddTrees(SceneObject scenery, float width, float depth)
     {
+        var props = scenery.CreateChild("Props");
+        props.Transform.LocalPosition = new Vector3(0f, -boardHeight, 0f);
         var back = depth * 0.5f + 1.4f;
         var side = width * 0.5f + 0.9f;
-        Tree(scenery, new Vector3(-side - 0.3f, 0f, back), 1.25f);
-        Tree(scenery, new Vector3(-1.6f, 0f, back + 0.9f), 1.05f);
-        Tree(scenery, new Vector3(1.2f, 0f, back + 0.5f), 1.3f);
-        Tree(scenery, new Vector3(side + 0.4f, 0f, back - 0.2f), 1.1f);
-        Tree(scenery, new Vector3(-side - 0.6f, 0f, 0.6f), 0.9f);
-        Tree(scenery, new Vector3(side + 0.7f, 0f, 1.2f), 0.95f);
-        Bush(scenery, new Vector3(-side + 0.1f, 0f, -depth * 0.5f + 0.2f), 0.55f);
-        Bush(scenery, new Vector3(side - 0.1f, 0f, -depth * 0.5f - 0.1f), 0.6f);
-        Bush(scenery, new Vector3(-0.2f, 0f, back - 0.4f), 0.5f);
-        Rock(scenery, new Vector3(side + 0.1f, 0f, -0.4f), 0.45f, 25f);
-        Rock(scenery, new Vector3(-side + 0.2f, 0f, back - 0.6f), 0.35f, 60f);
-        Rock(scenery, new Vector3(2.7f, 0f, back + 1.3f), 0.5f, 10f);
-    }
-
-    private static void Tree(SceneObject scenery, Vector3 at, float size)
-    {
-        var tree = scenery.CreateChild("Tree");
-        tree.Transform.LocalPosition = at + new Vector3(0f, -boardHeight, 0f);
-        tree.Transform.LocalScale = new Vector3(size);
-        PrimitivePart.Add(tree, "Trunk", PrimitiveShape.Cylinder, BoardPalette.Trunk, new Vector3(0f, 0.4f, 0f), new Vector3(0.22f, 0.8f, 0.22f));
-        PrimitivePart.Add(tree, "Crown", PrimitiveShape.Cone, BoardPalette.Leaves, new Vector3(0f, 1.25f, 0f), new Vector3(1.1f, 1.3f, 1.1f));
-        PrimitivePart.Add(tree, "CrownTop", PrimitiveShape.Cone, BoardPalette.LeavesLight, new Vector3(0f, 1.85f, 0f), new Vector3(0.78f, 0.95f, 0.78f));
-    }
-
-    private static void Bush(SceneObject scenery, Vector3 at, float size)
-    {
-        var bush = scenery.CreateChild("Bush");
-        bush.Transform.LocalPosition = at + new Vector3(0f, -boardHeight, 0f);
-        bush.Transform.LocalScale = new Vector3(size);
-        PrimitivePart.Add(bush, "Leaves", PrimitiveShape.Sphere, BoardPalette.LeavesLight, new Vector3(0f, 0.35f, 0f), new Vector3(1f, 0.75f, 0.9f));
-        PrimitivePart.Add(bush, "LeavesSide", PrimitiveShape.Sphere, BoardPalette.Leaves, new Vector3(0.38f, 0.25f, 0.1f), new Vector3(0.65f, 0.5f, 0.6f));
-        PrimitivePart.Add(bush, "Bloom", PrimitiveShape.Sphere, BoardPalette.Flower, new Vector3(-0.15f, 0.68f, -0.3f), new Vector3(0.16f, 0.16f, 0.16f));
-    }
-
-    private static void Rock(SceneObject scenery, Vector3 at, float size, float turn)
-    {
-        PrimitivePart.Add(scenery, "Rock", PrimitiveShape.Cube, BoardPalette.Rock,
-            at + new Vector3(0f, -boardHeight + size * 0.3f, 0f), new Vector3(size, size * 0.7f, size * 0.85f), MathUtil.Euler(8f, turn, 12f));
+        SceneryProps.Tree(props, new Vector3(-side - 0.3f, 0f, back), 1.25f);
+        SceneryProps.Tree(props, new Vector3(-1.6f, 0f, back + 0.9f), 1.05f);
+        SceneryProps.Tree(props, new Vector3(1.2f, 0f, back + 0.5f), 1.3f);
+        SceneryProps.Tree(props, new Vector3(side + 0.4f, 0f, back - 0.2f), 1.1f);
+        SceneryProps.Tree(props, new Vector3(-side - 0.6f, 0f, 0.6f), 0.9f);
+        SceneryProps.Tree(props, new Vector3(side + 0.7f, 0f, 1.2f), 0.95f);
+        SceneryProps.Bush(props, new Vector3(-side + 0.1f, 0f, -depth * 0.5f + 0.2f), 0.55f);
+        SceneryProps.Bush(props, new Vector3(side - 0.1f, 0f, -depth * 0.5f - 0.1f), 0.6f);
+        SceneryProps.Bush(props, new Vector3(-0.2f, 0f, back - 0.4f), 0.5f);
+        SceneryProps.Rock(props, new Vector3(side + 0.1f, 0f, -0.4f), 0.45f, 25f);
+        SceneryProps.Rock(props, new Vector3(-side + 0.2f, 0f, back - 0.6f), 0.35f, 60f);
+        SceneryProps.Rock(props, new Vector3(2.7f, 0f, back + 1.3f), 0.5f, 10f);
     }
 }
