@@ -232,10 +232,6 @@ def sword():
     render("swords.png", 128, [(union(crossed(math.radians(40)), crossed(math.radians(-40))), WHITE)])
 
 
-def plus():
-    render("plus.png", 96, [(union(rounded_box(0, 0, 0.7, 0.2, 0.18), rounded_box(0, 0, 0.2, 0.7, 0.18)), WHITE)])
-
-
 def pointer_hand():
     finger = rounded_box(-0.05, -0.28, 0.13, 0.42, 0.13)
     palm = rounded_box(0.08, 0.36, 0.4, 0.38, 0.2)
@@ -254,5 +250,4 @@ if __name__ == "__main__":
     gold_star()
     empty_star()
     sword()
-    plus()
     pointer_hand()

@@ -21,6 +21,7 @@ internal static class HeaderBuilder
     private static readonly Vector2 topMiddle = new(0.5f, 0f);
     private static readonly Vector2 topRight = new(1f, 0f);
 
+    /// <summary>Builds the header under the overlay object, shown, with the restart button and the vibration settings hidden.</summary>
     public static HeaderUI Build(SceneObject overlay)
     {
         var headerObject = Box(overlay, "Header");

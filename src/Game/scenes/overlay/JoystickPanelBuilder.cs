@@ -10,6 +10,7 @@ internal static class JoystickPanelBuilder
 {
     private const float headerClearance = 240f;
 
+    /// <summary>Builds the joystick panel under the body, hidden until a level loads.</summary>
     public static JoystickUI Build(SceneObject body)
     {
         var panel = Box(body, "Joystick");

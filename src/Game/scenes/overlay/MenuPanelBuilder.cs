@@ -18,6 +18,7 @@ internal static class MenuPanelBuilder
     private const float buttonRise = 190f;
     private const float buttonSpread = 250f;
 
+    /// <summary>Builds the menu panel under the body, hidden until the menu loads.</summary>
     public static MenuUI Build(SceneObject body)
     {
         var panel = Box(body, "Menu");

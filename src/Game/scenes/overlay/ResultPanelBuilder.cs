@@ -15,19 +15,21 @@ internal static class ResultPanelBuilder
     private static readonly Vector2 middle = new(0.5f);
     private static readonly Vector2 cardSize = new(860f, 980f);
 
-    public static readonly ResultLook Win = new("Win", "VICTORY!", "Your squad won the fight!",
+    private static readonly ResultLook win = new("Win", "VICTORY!", "Your squad won the fight!",
         OverlayPalette.Orange, OverlayIcons.Star,
         new ResultButton("NextButton", "NEXT", OverlayPalette.Green, nameof(LoadLevelComponent.NextScene)),
         new ResultButton("WinMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)));
 
-    public static readonly ResultLook Lose = new("Lose", "DEFEAT", "Your squad has fallen.",
+    private static readonly ResultLook lose = new("Lose", "DEFEAT", "Your squad has fallen.",
         OverlayPalette.Red, OverlayIcons.EmptyStar,
         new ResultButton("RetryButton", "RETRY", OverlayPalette.Orange, nameof(LoadLevelComponent.RestartScene)),
         new ResultButton("LoseMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)));
 
-    public static WinUI BuildWin(SceneObject body) => Build<WinUI>(body, Win);
+    /// <summary>Builds the win panel under the body, hidden until a level is won.</summary>
+    public static WinUI BuildWin(SceneObject body) => Build<WinUI>(body, win);
 
-    public static LoseUI BuildLose(SceneObject body) => Build<LoseUI>(body, Lose);
+    /// <summary>Builds the lose panel under the body, hidden until a level is lost.</summary>
+    public static LoseUI BuildLose(SceneObject body) => Build<LoseUI>(body, lose);
 
     private static T Build<T>(SceneObject body, ResultLook look) where T : PanelUI, new()
     {

@@ -11,6 +11,7 @@ internal static class StartPanelBuilder
 {
     private const float headerClearance = 240f;
 
+    /// <summary>Builds the start panel under the body, hidden until a level loads.</summary>
     public static StartUI Build(SceneObject body)
     {
         var panel = Box(body, "Start");
