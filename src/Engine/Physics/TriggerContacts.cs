@@ -3,9 +3,9 @@ namespace Engine.Physics;
 /// <summary>A trigger's overlaps of the previous step and of this one, each sorted by entry order, reused every step.</summary>
 internal sealed class TriggerContacts
 {
-    public List<TriggerContact> Previous { get; private set; } = new(4);
+    public List<TriggerContact> Previous { get; private set; } = new(8);
 
-    public List<TriggerContact> Current { get; private set; } = new(4);
+    public List<TriggerContact> Current { get; private set; } = new(8);
 
     /// <summary>Inserts a contact keeping entry order; a handful of contacts makes insertion the cheapest sort.</summary>
     public void AddCurrent(TriggerContact contact)

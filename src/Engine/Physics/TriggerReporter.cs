@@ -13,7 +13,7 @@ namespace Engine.Physics;
 internal sealed class TriggerReporter(LayerMatrix layers)
 {
     private readonly List<TriggerContact> reporting = new(128);
-    private readonly List<IDynamicTreeProxy> candidates = new(64);
+    private readonly List<IDynamicTreeProxy> candidates = new(256);
 
     public void Report(World simulation, List<Collider> colliders)
     {
