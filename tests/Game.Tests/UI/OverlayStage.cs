@@ -63,7 +63,10 @@ internal sealed class OverlayStage : IDisposable
             body.JoystickUI!.Object.ActiveSelf);
     }
 
-    /// <summary>Plays a script of input commands to its end, then lets scene operations it started finish.</summary>
+    /// <summary>
+    /// Plays a script of input commands to its end, then lets scene operations it started finish; the pointer
+    /// stays as the script left it until the next script.
+    /// </summary>
     public void Play(string script)
     {
         var runner = new ScriptRunner(Runtime, InputScript.Parse(script, "test script"), TextWriter.Null);
@@ -74,7 +77,6 @@ internal sealed class OverlayStage : IDisposable
             Runtime.Step(Stage.Frame);
         }
         Assert.Null(runner.Error);
-        Runtime.Input.Source = null;
         Stage.Frames(2);
     }
 

@@ -112,4 +112,34 @@ public class PanelFlowTests
         Assert.IsType<Engine.UI.Image>(overlay.Runtime.Canvas.HitTest(new System.Numerics.Vector2(540f, 300f)));
         Assert.Equal("Win", overlay.Runtime.Canvas.HitTest(new System.Numerics.Vector2(540f, 300f))!.Object.Name);
     }
+
+    [Fact]
+    public void TheStartCallBreathesOnRealTimeWhileTheClockStandsStill()
+    {
+        using var overlay = new OverlayStage();
+        overlay.EnterLevel();
+        var call = overlay.Named("Call").Transform;
+        var scales = new HashSet<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            overlay.Stage.Frames(1);
+            scales.Add(call.LocalScale.X);
+        }
+        Assert.Equal(0f, overlay.Runtime.Clock.TimeScale);
+        Assert.True(scales.Count > 10);
+        Assert.All(scales, scale => Assert.InRange(scale, 0.94f, 1.06f));
+    }
+
+    [Fact]
+    public void OnceTheLevelRunsAPressBelowTheHeaderDrivesTheJoystick()
+    {
+        using var overlay = new OverlayStage();
+        overlay.EnterLevel();
+        overlay.Click("StartButton");
+        var joystick = overlay.UI.BodyUI!.JoystickUI!.Joystick!;
+        overlay.Play("press 540 1400\nmove 700 1400\nwait 2");
+        Assert.True(joystick.Value.X > 0.9f);
+        overlay.Play("release");
+        Assert.Equal(System.Numerics.Vector2.Zero, joystick.Value);
+    }
 }
