@@ -73,7 +73,7 @@ internal sealed class MenuStage : IDisposable
     /// <summary>The build indices of the loaded scenes, in load order.</summary>
     public int[] LoadedScenes() => stage.LoadedScenes();
 
-    /// <summary>Plays <paramref name="script"/> as the pointer, frame by frame, until it has run out.</summary>
+    /// <summary>Plays <paramref name="script"/> as the pointer, frame by frame, until it has run out; the pointer then stays as the script left it.</summary>
     public void Play(string script)
     {
         var runner = new ScriptRunner(Runtime, InputScript.Parse(script, "test script"));
@@ -81,7 +81,6 @@ internal sealed class MenuStage : IDisposable
         for (var frame = 0; frame < 2000 && !runner.Finished && !runner.Failed && Runtime.IsRunning; frame++) Runtime.Step(Stage.Frame);
         Assert.Null(runner.Error);
         Frames(2);
-        Runtime.Input.Source = null;
     }
 
     public PointComponent Point(int number) => Runtime.FindActive($"GridPoint {number}")!.Get<PointComponent>()!;

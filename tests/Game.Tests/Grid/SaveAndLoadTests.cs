@@ -88,4 +88,22 @@ public sealed class SaveAndLoadTests
             "{\"Game\":{\"Coins\":{\"Value\":20}},\"Grid\":{\"Points\":{\"Value\":{\"0\":{\"HeroLevel\":1,\"HeroElement\":0},\"2\":{\"HeroLevel\":0,\"HeroElement\":1}}}},",
             menu.Store.GetText(SaveSlot.Key));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_with_a_hero_in_the_hand_or_on_its_way_keeps_it_on_the_grid(bool letGo)
+    {
+        using var menu = MenuStage.Start(MenuStage.Save(0, "0:0:0", "1:1:1", "2:0:2"));
+        var from = menu.ScreenPointOf(1);
+        var over = menu.ScreenPointOf(5);
+        menu.Play($"press {from.X:F0} {from.Y:F0}\nwait 3\nmove {over.X:F0} {over.Y:F0}\nwait 30" + (letGo ? "\nrelease" : ""));
+        Assert.Null(menu.HeroOn(1));
+        menu.Runtime.Application.Quit();
+        menu.Frames(1);
+
+        var points = letGo ? "\"0\":{\"HeroLevel\":0,\"HeroElement\":0},\"2\":{\"HeroLevel\":0,\"HeroElement\":2},\"5\":{\"HeroLevel\":1,\"HeroElement\":1}"
+            : "\"0\":{\"HeroLevel\":0,\"HeroElement\":0},\"1\":{\"HeroLevel\":1,\"HeroElement\":1},\"2\":{\"HeroLevel\":0,\"HeroElement\":2}";
+        Assert.Contains($"\"Grid\":{{\"Points\":{{\"Value\":{{{points}}}}}}}", menu.Store.GetText(SaveSlot.Key));
+    }
 }

@@ -57,6 +57,19 @@ public sealed class SelectionTests
         Assert.Equal(["A.select", "A.deselect"], journal);
     }
 
+    [Fact]
+    public void Switching_the_selection_off_and_on_lifts_the_block_its_delayed_clearing_would_have_lifted()
+    {
+        var journal = new List<string>();
+        using var stage = PickStage(scene => Pickable(scene, Vector3.Zero).Add(new ResponseRecorder { Tag = "A", Journal = journal }));
+        Play(stage, "press 60 60\nrelease");
+        var selection = stage.Runtime.FindActive("Selection")!;
+        selection.SetActive(false);
+        selection.SetActive(true);
+        Play(stage, "wait 40\npress 540 960\nrelease\nwait 2");
+        Assert.Equal(["A.select", "A.deselect"], journal);
+    }
+
     [Theory]
     [InlineData(1000f, false)]
     [InlineData(6f, false)]

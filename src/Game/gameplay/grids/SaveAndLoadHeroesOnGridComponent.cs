@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Foundation;
+using Game.Gameplay.General;
 using Game.Gameplay.Heroes;
 using Game.Gameplay.Points;
 
@@ -17,19 +18,21 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
 
     /// <summary>
     /// Replaces the saved grid with the heroes standing on the points, in point order, and writes the saved game.
-    /// A hero still on its way to a point counts as standing there, so a save made mid-move loses nobody.
+    /// A hero still on its way to a point counts as standing there, and one held up by the pointer or let go over no
+    /// point is saved on the point it would go back to, so a save made at any moment loses nobody.
     /// </summary>
     public void SaveHeroesOnGrid()
     {
         if (!gameSystem.Exists() || gameSystem!.SaveLoad is not { Data: { } data } saveLoad) return;
+        var standing = new HeroComponent?[points.Length];
+        for (var n = 0; n < points.Length; n++) standing[n] = points[n]?.PointPlace?.GetHeroInPlaceOrExpected();
+        PlaceStrayHeroes(standing);
         var saved = data.Grid.Points.Value;
         saved.Clear();
-        for (short n = 0; n < points.Length; n++)
+        for (short n = 0; n < standing.Length; n++)
         {
-            var hero = points[n]?.PointPlace?.GetHeroInPlaceOrExpected();
-            if (hero is null) continue;
-            var level = hero.Get<HeroLevelComponent>();
-            var element = hero.Get<HeroElementComponent>();
+            var level = standing[n]?.Get<HeroLevelComponent>();
+            var element = standing[n]?.Get<HeroElementComponent>();
             if (level is null || element is null) continue;
             saved.Add(n, new PointData { HeroLevel = level.GetHeroLevel(), HeroElement = element.GetHeroElement() });
         }
@@ -48,6 +51,28 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
     protected override void OnStart() => LoadHeroesOnGrid();
 
     protected override void OnQuit() => SaveHeroesOnGrid();
+
+    // Heroes in play that no point holds or expects take the point vacated last, else the first point left empty.
+    private void PlaceStrayHeroes(HeroComponent?[] standing)
+    {
+        if (!menuSystem.Exists() || menuSystem!.Player is not { } player) return;
+        var last = Array.IndexOf(points, menuSystem.Grid?.SelectedPointOnGrid?.GetLastSelectedPointOnGrid());
+        PlaceStrays(player.FireHeroes);
+        PlaceStrays(player.WaterHeroes);
+        PlaceStrays(player.EarthHeroes);
+
+        void PlaceStrays(CreatePlayerHeroesComponent? pool)
+        {
+            if (pool is null) return;
+            foreach (var hero in pool.GetPooledObjects())
+            {
+                if (!hero.IsEnabled() || Array.IndexOf(standing, hero) >= 0) continue;
+                var slot = last >= 0 && standing[last] is null ? last : Array.IndexOf(standing, null);
+                if (slot < 0) return;
+                standing[slot] = hero;
+            }
+        }
+    }
 
     private void LoadHeroesOnGrid()
     {

@@ -18,9 +18,6 @@ public sealed class SelectionComponent : MonoCacheBase, ICacheUpdate
     private bool isSelectionBlocked;
     private Action? unblockSelection;
 
-    /// <summary>True while presses are ignored after the last accepted one.</summary>
-    public bool IsSelectionBlocked() => isSelectionBlocked;
-
     /// <summary>Handles this frame's press, then this frame's release.</summary>
     public void OnUpdate()
     {
