@@ -28,7 +28,9 @@ internal static class Palette
     public static readonly Material LeavesLight = Make("LeavesLight", 0.45f, 0.75f, 0.32f);
     public static readonly Material Trunk = Make("Trunk", 0.5f, 0.34f, 0.22f);
     public static readonly Material Rock = Make("Rock", 0.66f, 0.66f, 0.68f);
+    public static readonly Material RockDark = Make("RockDark", 0.52f, 0.52f, 0.56f);
     public static readonly Material Flower = Make("Flower", 1f, 0.92f, 0.4f);
+    public static readonly Material FlowerPink = Make("FlowerPink", 1f, 0.55f, 0.7f);
 
     private static Material Make(string name, float r, float g, float b) => new(name, new Color(r, g, b));
 

@@ -7,7 +7,7 @@ namespace Game.Scenes.Menu;
 
 /// <summary>
 /// The scenery of the menu: a meadow, the wooden board the grid stands on, a banner along the squad's row and a
-/// ring of trees, bushes and rocks. Nothing here takes part in play.
+/// ring of trees, bushes, rocks and flowers. Nothing here takes part in play.
 /// </summary>
 internal static class MenuBoard
 {
@@ -70,5 +70,13 @@ internal static class MenuBoard
         SceneryProps.Rock(props, new Vector3(side + 0.1f, 0f, -0.4f), 0.45f, 25f);
         SceneryProps.Rock(props, new Vector3(-side + 0.2f, 0f, back - 0.6f), 0.35f, 60f);
         SceneryProps.Rock(props, new Vector3(2.7f, 0f, back + 1.3f), 0.5f, 10f);
+        var front = -depth * 0.5f;
+        SceneryProps.Flowers(props, new Vector3(-2.4f, 0f, front - 0.9f));
+        SceneryProps.Flowers(props, new Vector3(1.6f, 0f, front - 1.3f));
+        SceneryProps.Flowers(props, new Vector3(-0.6f, 0f, front - 2.0f));
+        SceneryProps.Flowers(props, new Vector3(2.9f, 0f, front - 2.4f));
+        SceneryProps.Flowers(props, new Vector3(-3.0f, 0f, back + 0.4f));
+        SceneryProps.Flowers(props, new Vector3(0.3f, 0f, back + 1.8f));
+        SceneryProps.Flowers(props, new Vector3(2.2f, 0f, back - 0.3f));
     }
 }
