@@ -45,7 +45,6 @@ internal static class HeaderBuilder
         Icon(counter, "CoinIcon", OverlayIcons.Coin, new Vector2(0f, 0.5f), new Vector2(30f, 0f), 124f);
         var text = Label(counter, "CoinText", "0", 62f, OverlayPalette.Letter);
         text.Rect.Stretch(left: 100f, right: 24f);
-        text.HorizontalAlign = HorizontalAlign.Center;
         var coinText = counter.Add<CoinTextComponent>();
         coinText.coinsText = text;
         return coinUI;
