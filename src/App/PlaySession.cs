@@ -17,9 +17,7 @@ internal sealed class PlaySession
     {
         this.runtime = runtime;
         this.options = options;
-        if (script is null) return;
-        this.script = new ScriptRunner(runtime, script);
-        runtime.Input.Source = this.script;
+        if (script is not null) this.script = new ScriptRunner(runtime, script);
     }
 
     /// <summary>Runs frame after frame of 1/60 s with no window, as fast as it can.</summary>
@@ -33,6 +31,7 @@ internal sealed class PlaySession
         while (runtime.IsRunning)
         {
             runtime.Step(headlessFrame);
+            if (runtime.Clock.FrameCount == 1) AttachScript();
             if (AfterFrame(runtime.Clock.FrameCount) is { } code) return code;
         }
         return 0;
@@ -46,12 +45,22 @@ internal sealed class PlaySession
         int? exitCode = null;
         window.FrameStepped += frame =>
         {
+            if (frame == 1) AttachScript();
             if (options.Screenshot is { } file && frame == options.ScreenshotFrame) window.RequestScreenshot(file);
         };
         window.FrameDrawn += frame => exitCode ??= AfterFrame(frame);
         runtime.Start();
         window.Run(runtime);
         return exitCode ?? 0;
+    }
+
+    /// <summary>
+    /// The script takes over the input after the first frame, in which the game asks for its first screen; it then
+    /// waits for that screen, so its first line can name the menu's buttons.
+    /// </summary>
+    private void AttachScript()
+    {
+        if (script is not null) runtime.Input.Source = script;
     }
 
     /// <summary>Ends the run when the script has failed or the frame limit is reached; the exit code, or null to go on.</summary>

@@ -21,6 +21,9 @@ public sealed class SceneManager
     /// <summary>The number of scenes in the build list.</summary>
     public int SceneCountInBuild => buildList.Count;
 
+    /// <summary>True while a load or unload is waiting to finish.</summary>
+    public bool IsBusy => queued.Count > 0;
+
     /// <summary>The scenes loaded now, in the order they were loaded.</summary>
     public IReadOnlyList<Scene> Loaded => loaded;
 

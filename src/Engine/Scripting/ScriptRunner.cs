@@ -10,7 +10,7 @@ namespace Engine.Scripting;
 /// the mouse and keyboard: attach it with <c>runtime.Input.Source = runner</c> and step frames. Every command
 /// takes at least one frame: a click presses on one frame and releases on the next, a key likewise; a hold keeps
 /// its key down for its frames and lets it up on the frame after; a drag presses, travels, holds ten frames and
-/// releases. Names are looked up when their command's turn comes. A name that names nothing stops the script
+/// releases. A script attached while a scene is loading starts when the load has finished. Names are looked up when their command's turn comes. A name that names nothing stops the script
 /// with <see cref="Error"/> set; when the script runs out the game goes on without input.
 /// </summary>
 public sealed class ScriptRunner : IInputSource
@@ -27,6 +27,7 @@ public sealed class ScriptRunner : IInputSource
     private Vector2 dragStart;
     private Vector2 dragEnd;
     private Key heldKey;
+    private bool gameReady;
 
     /// <summary>A runner over <paramref name="script"/> for <paramref name="runtime"/>; skipped screenshots are reported to <paramref name="report"/> (standard output if not given).</summary>
     public ScriptRunner(Runtime runtime, InputScript script, TextWriter? report = null)
@@ -71,6 +72,13 @@ public sealed class ScriptRunner : IInputSource
     {
         heldKey = Key.None;
         if (Failed || Finished) return;
+        if (!gameReady)
+        {
+            // A script attached while a scene loads starts once it is there, so its first line can already
+            // name what that scene shows.
+            gameReady = !runtime.Scenes.IsBusy;
+            if (!gameReady) return;
+        }
         if (current is null)
         {
             if (nextCommand >= Script.Commands.Count)

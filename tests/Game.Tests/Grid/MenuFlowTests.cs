@@ -21,9 +21,7 @@ public sealed class MenuFlowTests : IDisposable
         File.WriteAllText(import, """{"Game":{"Coins":{"Value":100}}}""");
         Assert.Equal(0, SaveCommands.ImportSave(store, import, TextWriter.Null, TextWriter.Null));
 
-        // The menu finishes loading in the game's second frame; the script lets it arrive before the first click.
         const string script = """
-            wait 5
             click BuyButton
             wait 10
             click BuyButton
@@ -33,12 +31,10 @@ public sealed class MenuFlowTests : IDisposable
             quit
             """;
         var runtime = new Runtime(GameBuildList.Create(), store, TextWriter.Null);
-        var runner = new ScriptRunner(runtime, InputScript.Parse(script, "flow"));
-        runtime.Input.Source = runner;
-        runtime.Start();
-        for (var frame = 0; frame < 1000 && runtime.IsRunning; frame++) runtime.Step(1f / 60f);
-        Assert.Null(runner.Error);
-        Assert.False(runtime.IsRunning);
+        var session = new PlaySession(runtime, Options.Parse(["--headless", "--frames", "1000"]), InputScript.Parse(script, "flow"));
+
+        Assert.Equal(0, session.RunHeadless());
+        Assert.True(runtime.Clock.FrameCount < 1000, "the script's quit ends the run");
 
         var export = new StringWriter();
         Assert.Equal(0, SaveCommands.ExportSave(store, "-", export, TextWriter.Null));
