@@ -41,7 +41,8 @@ internal sealed class LitShader : IDisposable
         {
             vec3 n = normalize(fragNormal);
             float wrap = dot(n, -lightDirection) * 0.5 + 0.5;
-            vec3 lit = ambientColor + lightColor * wrap * wrap;
+            // The sun adds at most what keeps a lit face from washing out to white over the ambient light.
+            vec3 lit = ambientColor + lightColor * (wrap * wrap) * 0.62;
             vec3 toView = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.25;
             vec3 shaded = colDiffuse.rgb * lit + vec3(rim);

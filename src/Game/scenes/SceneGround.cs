@@ -8,7 +8,7 @@ namespace Game.Scenes;
 internal static class SceneGround
 {
     // The plane primitive is 10 x 10 units; the ground reaches well past the edges of the view.
-    private static readonly Vector3 groundScale = new(4f, 1f, 4f);
+    private static readonly Vector3 groundScale = new(12f, 1f, 12f);
 
     public static void Add(Scene scene, string name, Color colour, Vector3 cameraPosition, Vector3 cameraLookAt)
     {

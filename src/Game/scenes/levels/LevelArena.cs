@@ -41,7 +41,7 @@ public static class LevelArena
     {
         var arena = scene.CreateObject("Arena");
         arena.Transform.Position = arenaCentre;
-        var floor = new Material($"{level.Name} Arena", Color.Lerp(level.GroundColor, Color.White, 0.3f));
+        var floor = new Material($"{level.Name} Arena", Color.Lerp(level.GroundColor, new Color(1f, 0.93f, 0.72f), 0.6f));
         var edge = new Material($"{level.Name} Arena Edge", Color.Lerp(level.GroundColor, Color.Black, 0.25f));
         PrimitivePart.Add(arena, "Edge", PrimitiveShape.Cylinder, edge, new Vector3(0f, 0.01f, 0f), new Vector3(halfWidth * 2f + 0.5f, 0.02f, halfDepth * 2f + 0.5f));
         PrimitivePart.Add(arena, "Floor", PrimitiveShape.Cylinder, floor, new Vector3(0f, 0.02f, 0f), new Vector3(halfWidth * 2f, 0.02f, halfDepth * 2f));
