@@ -38,7 +38,7 @@ public sealed class CanvasFrameBench : BenchCase
     {
         scene.CreateObject("Camera").Add<Camera>();
         var game = scene.CreateObject("Game").Add<ClickCounter>();
-        var overlay = scene.CreateObject("Overlay").Add<RectTransform>();
+        var overlay = scene.CreateObject("Overlay").Add<LayoutBox>();
         for (var p = 0; p < panelCount; p++)
         {
             var panel = scene.CreateObject("Panel", overlay.Transform).Add<Image>();

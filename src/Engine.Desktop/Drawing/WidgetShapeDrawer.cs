@@ -73,7 +73,7 @@ internal static class WidgetShapeDrawer
         }
     }
 
-    private static float Scale(RectTransform box, DesktopViewport viewport) =>
+    private static float Scale(LayoutBox box, DesktopViewport viewport) =>
         MathF.Min(MathF.Abs(box.ScreenScale.X), MathF.Abs(box.ScreenScale.Y)) * viewport.Scale;
 
     private static void FillRounded(Rectangle box, float radius, Color color)

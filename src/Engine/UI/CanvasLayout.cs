@@ -14,7 +14,7 @@ internal sealed class CanvasLayout(Runtime runtime)
 {
     private readonly List<Root> roots = new(32);
     private readonly List<Widget> widgets = new(256);
-    private readonly List<RectTransform> boxes = new(256);
+    private readonly List<LayoutBox> boxes = new(256);
     private Camera? camera;
     private bool advanceLooks;
     private float lookSeconds;
@@ -23,7 +23,7 @@ internal sealed class CanvasLayout(Runtime runtime)
     public List<Widget> Widgets => widgets;
 
     /// <summary>The shown boxes in draw order.</summary>
-    public List<RectTransform> Boxes => boxes;
+    public List<LayoutBox> Boxes => boxes;
 
     /// <summary>Lays everything out; <paramref name="lookSeconds"/> of real time move button looks on, when above zero.</summary>
     public void Run(float lookSeconds)
@@ -82,7 +82,7 @@ internal sealed class CanvasLayout(Runtime runtime)
         }
     }
 
-    private void LayOutBox(RectTransform box, in CanvasRect parentRect, Vector2 parentScale, Vector2 parentOffset,
+    private void LayOutBox(LayoutBox box, in CanvasRect parentRect, Vector2 parentScale, Vector2 parentOffset,
         Color tint, bool takesInput) => LayOutBox(Parts.Of(box.Object), parentRect, parentScale, parentOffset, tint, takesInput);
 
     private void LayOutBox(in Parts parts, in CanvasRect parentRect, Vector2 parentScale, Vector2 parentOffset,
@@ -107,7 +107,7 @@ internal sealed class CanvasLayout(Runtime runtime)
         LayOutChildren(box.Transform, box, tint, takesInput);
     }
 
-    private void LayOutChildren(Transform parent, RectTransform parentBox, Color tint, bool takesInput)
+    private void LayOutChildren(Transform parent, LayoutBox parentBox, Color tint, bool takesInput)
     {
         var children = parent.Children;
         for (var i = 0; i < children.Count; i++)
@@ -129,11 +129,11 @@ internal sealed class CanvasLayout(Runtime runtime)
     }
 
     /// <summary>The components of one object that shape the layout, found in a single look over its list.</summary>
-    private readonly record struct Parts(RectTransform? Box, WorldAnchor? Anchor, Button? Button, OpacityGroup? Group)
+    private readonly record struct Parts(LayoutBox? Box, WorldAnchor? Anchor, Button? Button, OpacityGroup? Group)
     {
         public static Parts Of(SceneObject o)
         {
-            RectTransform? box = null;
+            LayoutBox? box = null;
             WorldAnchor? anchor = null;
             Button? button = null;
             OpacityGroup? group = null;
@@ -142,7 +142,7 @@ internal sealed class CanvasLayout(Runtime runtime)
             {
                 switch (components[i])
                 {
-                    case RectTransform r: box ??= r; break;
+                    case LayoutBox r: box ??= r; break;
                     case WorldAnchor a: anchor ??= a; break;
                     case Button b when b.IsActiveAndEnabled: button ??= b; break;
                     case OpacityGroup g: group ??= g; break;
@@ -159,5 +159,5 @@ internal sealed class CanvasLayout(Runtime runtime)
         }
     }
 
-    private readonly record struct Root(RectTransform Box, long Key, Color Tint, bool TakesInput);
+    private readonly record struct Root(LayoutBox Box, long Key, Color Tint, bool TakesInput);
 }

@@ -5,15 +5,15 @@ namespace Engine.UI;
 /// <summary>
 /// A component that the canvas lays out, draws or lets the player touch. It shows only while its object is
 /// active in the hierarchy and it is enabled; widgets draw in hierarchy order, later siblings on top, and the
-/// widgets of one object in the order they were added. Every widget object has a <see cref="RectTransform"/>,
+/// widgets of one object in the order they were added. Every widget object has a <see cref="LayoutBox"/>,
 /// added with the first widget when the scene data did not add one.
 /// </summary>
 public abstract class Widget : Component
 {
-    private RectTransform? rect;
+    private LayoutBox? rect;
 
     /// <summary>The layout box of this widget's object.</summary>
-    public RectTransform Rect => rect ??= Object.Get<RectTransform>() ?? Object.Add<RectTransform>();
+    public LayoutBox Rect => rect ??= Object.Get<LayoutBox>() ?? Object.Add<LayoutBox>();
 
     /// <summary>True when a press that lands on this widget belongs to the canvas and never reaches the scene.</summary>
     public bool RaycastTarget { get; set; }

@@ -25,9 +25,9 @@ public class LayoutTests
     {
         var ui = UiScene.Build(scene =>
         {
-            var parent = scene.CreateObject("Parent").Add<RectTransform>();
+            var parent = scene.CreateObject("Parent").Add<LayoutBox>();
             parent.Stretch(100, 200, 100, 200);
-            var child = scene.CreateObject("Child", parent.Transform).Add<RectTransform>();
+            var child = scene.CreateObject("Child", parent.Transform).Add<LayoutBox>();
             child.AnchorMin = new Vector2(aMinX, aMinY);
             child.AnchorMax = new Vector2(aMaxX, aMaxY);
             child.Pivot = new Vector2(pivotX, pivotY);
@@ -35,8 +35,8 @@ public class LayoutTests
             child.OffsetMax = new Vector2(oMaxX, oMaxY);
         });
 
-        Assert.Equal(parentBox, ui.Find("Parent").Get<RectTransform>()!.ScreenRect);
-        Assert.Equal(new CanvasRect(x, y, width, height), ui.Find("Child").Get<RectTransform>()!.ScreenRect);
+        Assert.Equal(parentBox, ui.Find("Parent").Get<LayoutBox>()!.ScreenRect);
+        Assert.Equal(new CanvasRect(x, y, width, height), ui.Find("Child").Get<LayoutBox>()!.ScreenRect);
     }
 
     [Theory]
@@ -48,9 +48,9 @@ public class LayoutTests
     {
         var ui = UiScene.Build(scene =>
         {
-            var parent = scene.CreateObject("Parent").Add<RectTransform>();
+            var parent = scene.CreateObject("Parent").Add<LayoutBox>();
             parent.Stretch(100, 200, 100, 200);
-            var child = scene.CreateObject("Child", parent.Transform).Add<RectTransform>();
+            var child = scene.CreateObject("Child", parent.Transform).Add<LayoutBox>();
             switch (edge)
             {
                 case "left": child.Left = 10; break;
@@ -60,7 +60,7 @@ public class LayoutTests
             }
         });
 
-        var box = ui.Find("Child").Get<RectTransform>()!;
+        var box = ui.Find("Child").Get<LayoutBox>()!;
         Assert.Equal(new CanvasRect(x, y, width, height), box.ScreenRect);
         Assert.Equal(10, edge switch { "left" => box.Left, "top" => box.Top, "right" => box.Right, _ => box.Bottom });
     }
@@ -70,11 +70,11 @@ public class LayoutTests
     {
         var ui = UiScene.Build(scene =>
         {
-            var box = scene.CreateObject("Box").Add<RectTransform>();
+            var box = scene.CreateObject("Box").Add<LayoutBox>();
             box.Pivot = new Vector2(0.5f, 1f);
             box.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(300, 120));
         });
-        var box = ui.Find("Box").Get<RectTransform>()!;
+        var box = ui.Find("Box").Get<LayoutBox>()!;
         Assert.Equal(new CanvasRect(390, 1760, 300, 120), box.ScreenRect);
 
         box.SizeDelta = new Vector2(400, 100);
@@ -90,15 +90,15 @@ public class LayoutTests
     {
         var ui = UiScene.Build(scene =>
         {
-            var parent = scene.CreateObject("Parent").Add<RectTransform>();
+            var parent = scene.CreateObject("Parent").Add<LayoutBox>();
             parent.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
             parent.Transform.LocalScale = new Vector3(2, 2, 1);
-            var child = scene.CreateObject("Child", parent.Transform).Add<RectTransform>();
+            var child = scene.CreateObject("Child", parent.Transform).Add<LayoutBox>();
             child.Stretch(left: 10);
         });
 
-        Assert.Equal(new CanvasRect(440, 860, 200, 200), ui.Find("Parent").Get<RectTransform>()!.ScreenRect);
-        var child = ui.Find("Child").Get<RectTransform>()!;
+        Assert.Equal(new CanvasRect(440, 860, 200, 200), ui.Find("Parent").Get<LayoutBox>()!.ScreenRect);
+        var child = ui.Find("Child").Get<LayoutBox>()!;
         Assert.Equal(new CanvasRect(460, 860, 180, 200), child.ScreenRect);
         Assert.Equal(new Vector2(2, 2), child.ScreenScale);
     }
@@ -108,13 +108,13 @@ public class LayoutTests
     {
         var ui = UiScene.Build(scene =>
         {
-            var parent = scene.CreateObject("Parent").Add<RectTransform>();
+            var parent = scene.CreateObject("Parent").Add<LayoutBox>();
             parent.Stretch(100, 200, 100, 200);
             var group = scene.CreateObject("Group", parent.Transform);
-            scene.CreateObject("Child", group.Transform).Add<RectTransform>().Stretch(top: 20);
+            scene.CreateObject("Child", group.Transform).Add<LayoutBox>().Stretch(top: 20);
         });
 
-        Assert.Equal(new CanvasRect(100, 220, 880, 1500), ui.Find("Child").Get<RectTransform>()!.ScreenRect);
+        Assert.Equal(new CanvasRect(100, 220, 880, 1500), ui.Find("Child").Get<LayoutBox>()!.ScreenRect);
     }
 
     [Fact]
@@ -122,11 +122,11 @@ public class LayoutTests
     {
         var ui = UiScene.Build(scene =>
         {
-            var parent = scene.CreateObject("Parent").Add<RectTransform>();
-            scene.CreateObject("Child", parent.Transform).Add<RectTransform>();
+            var parent = scene.CreateObject("Parent").Add<LayoutBox>();
+            scene.CreateObject("Child", parent.Transform).Add<LayoutBox>();
         });
-        var parent = ui.Find("Parent").Get<RectTransform>()!;
-        var child = ui.Find("Child").Get<RectTransform>()!;
+        var parent = ui.Find("Parent").Get<LayoutBox>()!;
+        var child = ui.Find("Child").Get<LayoutBox>()!;
 
         parent.Stretch(left: 500);
 

@@ -168,7 +168,7 @@ public class DeferredActionTests
         Assert.Equal(new Engine.Diagnostics.LogColor(0, 1, 0, 1), CachedColor.Green.ToLogColor());
     }
 
-    public static TheoryData<string, Func<RectTransform, RectTransform>, Vector2, Vector2> Insets => new()
+    public static TheoryData<string, Func<LayoutBox, LayoutBox>, Vector2, Vector2> Insets => new()
     {
         { "left", rect => rect.SetLeft(10), new(10, 2), new(-3, -4) },
         { "right", rect => rect.SetRight(10), new(1, 2), new(-10, -4) },
@@ -180,14 +180,14 @@ public class DeferredActionTests
     [Theory]
     [MemberData(nameof(Insets))]
     public void EachEdgeSetterInsetsItsOwnEdgeInwardsAndLeavesTheOtherPartAlone(
-        string edge, Func<RectTransform, RectTransform> set, Vector2 offsetMin, Vector2 offsetMax)
+        string edge, Func<LayoutBox, LayoutBox> set, Vector2 offsetMin, Vector2 offsetMax)
     {
         _ = edge;
         FrameHook widget = null!;
         using var stage = Stage.With(scene =>
         {
             var box = scene.CreateObject("Panel");
-            box.Add(new RectTransform { OffsetMin = new Vector2(1, 2), OffsetMax = new Vector2(-3, -4) });
+            box.Add(new LayoutBox { OffsetMin = new Vector2(1, 2), OffsetMax = new Vector2(-3, -4) });
             widget = box.Add(new FrameHook());
         });
         var rect = widget.GetRectTransform()!;

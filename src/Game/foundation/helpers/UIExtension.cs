@@ -10,32 +10,32 @@ namespace Game.Foundation;
 public static class UIExtension
 {
     /// <summary>The layout box on the component's object, or nothing.</summary>
-    public static RectTransform? GetRectTransform(this Component component) =>
-        component.Exists() ? component.Get<RectTransform>() : null;
+    public static LayoutBox? GetRectTransform(this Component component) =>
+        component.Exists() ? component.Get<LayoutBox>() : null;
 
     /// <summary>Insets the left edge from its anchor; the top and bottom stay.</summary>
-    public static RectTransform SetLeft(this RectTransform rect, float left)
+    public static LayoutBox SetLeft(this LayoutBox rect, float left)
     {
         rect.Left = left;
         return rect;
     }
 
     /// <summary>Insets the right edge from its anchor: the far corner's horizontal offset becomes -<paramref name="right"/>.</summary>
-    public static RectTransform SetRight(this RectTransform rect, float right)
+    public static LayoutBox SetRight(this LayoutBox rect, float right)
     {
         rect.Right = right;
         return rect;
     }
 
     /// <summary>Insets the top edge from its anchor; the left and right stay.</summary>
-    public static RectTransform SetTop(this RectTransform rect, float top)
+    public static LayoutBox SetTop(this LayoutBox rect, float top)
     {
         rect.Top = top;
         return rect;
     }
 
     /// <summary>Insets the bottom edge from its anchor; the left and right stay.</summary>
-    public static RectTransform SetBottom(this RectTransform rect, float bottom)
+    public static LayoutBox SetBottom(this LayoutBox rect, float bottom)
     {
         rect.Bottom = bottom;
         return rect;

@@ -25,7 +25,7 @@ internal static class HeaderBuilder
     public static HeaderUI Build(SceneObject overlay)
     {
         var headerObject = Box(overlay, "Header");
-        var rect = headerObject.Get<RectTransform>()!;
+        var rect = headerObject.Get<LayoutBox>()!;
         rect.Stretch();
         rect.AnchorMax = new Vector2(1f, 0f);
         rect.Bottom = -rowHeight;

@@ -16,7 +16,7 @@ internal static class JoystickPanelBuilder
         var panel = Box(body, "Joystick");
         var joystickUI = panel.Add<JoystickUI>();
         var area = Box(panel, "Stick");
-        area.Get<RectTransform>()!.Stretch(top: headerClearance);
+        area.Get<LayoutBox>()!.Stretch(top: headerClearance);
         joystickUI.Joystick = area.Add<Joystick>();
         panel.SetActive(false);
         return joystickUI;

@@ -17,7 +17,7 @@ internal static class OverlayWidgets
     public static SceneObject Box(SceneObject parent, string name)
     {
         var child = parent.CreateChild(name);
-        child.Add<RectTransform>();
+        child.Add<LayoutBox>();
         return child;
     }
 
@@ -25,7 +25,7 @@ internal static class OverlayWidgets
     public static SceneObject Placed(SceneObject parent, string name, Vector2 anchor, Vector2 centre, Vector2 size)
     {
         var child = Box(parent, name);
-        child.Get<RectTransform>()!.Place(anchor, centre, size);
+        child.Get<LayoutBox>()!.Place(anchor, centre, size);
         return child;
     }
 
@@ -46,12 +46,12 @@ internal static class OverlayWidgets
     {
         Fill(target, colors.Rim, cornerRadius);
         var face = Box(target, "Face");
-        face.Get<RectTransform>()!.Stretch(bottom: RimDepth);
+        face.Get<LayoutBox>()!.Stretch(bottom: RimDepth);
         Fill(face, colors.Face, cornerRadius);
         if (!glossy) return face;
         var shine = Box(face, "Shine");
-        shine.Get<RectTransform>()!.Stretch(left: cornerRadius * 0.6f, top: 8f, right: cornerRadius * 0.6f);
-        shine.Get<RectTransform>()!.AnchorMax = new Vector2(1f, 0.42f);
+        shine.Get<LayoutBox>()!.Stretch(left: cornerRadius * 0.6f, top: 8f, right: cornerRadius * 0.6f);
+        shine.Get<LayoutBox>()!.AnchorMax = new Vector2(1f, 0.42f);
         Fill(shine, Color.White.WithAlpha(0.18f), cornerRadius * 0.7f);
         return face;
     }

@@ -18,7 +18,7 @@ internal static class StartPanelBuilder
         var startUI = panel.Add<StartUI>();
 
         var area = Box(panel, "StartButton");
-        area.Get<RectTransform>()!.Stretch(top: headerClearance);
+        area.Get<LayoutBox>()!.Stretch(top: headerClearance);
         var button = area.Add<Button>();
         button.PressedScale = 1f;
         button.HoverScale = 1f;

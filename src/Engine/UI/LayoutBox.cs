@@ -23,7 +23,7 @@ namespace Engine.UI;
 /// pulsing counter or a pressed button grows and shrinks. A new box fills its parent.
 /// </para>
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class LayoutBox : Component
 {
     /// <summary>The top-left anchor, 0 to 1 across the parent box.</summary>
     public Vector2 AnchorMin { get; set; } = Vector2.Zero;
@@ -180,11 +180,11 @@ public sealed class RectTransform : Component
         return true;
     }
 
-    private RectTransform? ParentBox()
+    private LayoutBox? ParentBox()
     {
         for (var t = Transform.Parent; t is not null; t = t.Parent)
         {
-            var box = t.Object.Get<RectTransform>();
+            var box = t.Object.Get<LayoutBox>();
             if (box is not null) return box;
         }
         return null;
