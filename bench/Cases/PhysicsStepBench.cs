@@ -107,7 +107,7 @@ public sealed class PhysicsStepBench : BenchCase
             var (sin, cos) = MathF.SinCos(angle);
             var onCircle = centre + new Vector3(cos * radius, 0f, sin * radius);
             body.MovePosition(new Vector3(onCircle.X, body.Position.Y, onCircle.Z));
-            body.MoveRotation(MathUtil.LookRotation(new Vector3(-sin, 0f, cos), Vector3.UnitY));
+            body.MoveRotation(MathUtil.LookRotation(new Vector3(-sin, 0f, cos), MathUtil.Up));
         }
     }
 

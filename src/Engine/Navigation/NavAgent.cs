@@ -174,7 +174,7 @@ public sealed class NavAgent : Component
         RemainingDistance = path.RemainingFrom(walked, next);
         if (heading.LengthSquared() > 1e-12f)
         {
-            var facing = MathUtil.LookRotation(heading, Vector3.UnitY);
+            var facing = MathUtil.LookRotation(heading, MathUtil.Up);
             Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, facing, angularSpeed * deltaTime);
         }
     }

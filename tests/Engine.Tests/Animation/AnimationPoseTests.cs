@@ -29,7 +29,7 @@ public class AnimationPoseTests
     public void RotationsMayBeKeyedAsAnglesOrAsQuaternions()
     {
         var swing = new AnimationClip("Swing", 1f, looping: false);
-        swing.Part("Arm").Rotation(0f, 0f, 0f, 0f).Rotation(1f, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        swing.Part("Arm").Rotation(0f, 0f, 0f, 0f).Rotation(1f, Quaternion.CreateFromAxisAngle(MathUtil.Up, MathF.PI / 2f));
         var (runtime, animator) = HeroRig.Spawn(Single(swing));
         runtime.Frames(2, 0.25f);
         var expected = MathUtil.Euler(0f, 45f, 0f);

@@ -29,7 +29,7 @@ internal static class HeroRig
         var idle = new AnimationClip("Idle");
         idle.Part("Body").Position(0f, BodyRest);
         var run = new AnimationClip("Run", 0.5f);
-        run.Part("Body").Position(0f, BodyRest).Position(0.5f, BodyRest + Vector3.UnitY).Position(1f, BodyRest);
+        run.Part("Body").Position(0f, BodyRest).Position(0.5f, BodyRest + MathUtil.Up).Position(1f, BodyRest);
         var attack = new AnimationClip("Attack", 1f, attackLoops);
         attack.Part("Arm").Rotation(0f, 0f, 0f, 0f).Rotation(0.5f, -90f, 0f, 0f).Rotation(1f, 0f, 0f, 0f);
         attack.AddEvent(shootAt, operation);

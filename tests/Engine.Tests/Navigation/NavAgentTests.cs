@@ -45,7 +45,7 @@ public class NavAgentTests
         world.WalkUntilStill(eachFrame: () =>
         {
             // A ray straight down onto the agent's spot would hit the obstacle if the agent stood in it.
-            var inside = world.Runtime.Physics.Raycast(world.Position + new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit)
+            var inside = world.Runtime.Physics.Raycast(world.Position + new Vector3(0f, 10f, 0f), -MathUtil.Up, out var hit)
                 && hit.Collider == collider;
             Assert.False(inside, $"the agent stood in the obstacle at {world.Position}");
             closest = MathF.Min(closest, MathF.Abs(world.Position.X));
@@ -131,7 +131,7 @@ public class NavAgentTests
         var collider = wall.Get<BoxCollider>()!;
         world.WalkUntilStill(eachFrame: () =>
         {
-            var inside = world.Runtime.Physics.Raycast(world.Position + new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit)
+            var inside = world.Runtime.Physics.Raycast(world.Position + new Vector3(0f, 10f, 0f), -MathUtil.Up, out var hit)
                 && hit.Collider == collider;
             Assert.False(inside);
         });

@@ -63,7 +63,7 @@ public class RaycastTests
         { Vector3.Zero, new Vector3(10f, 0f, 0f), "Near" },
         { new Vector3(8f, 0f, 0f), -Vector3.UnitX, "Far" },
         { new Vector3(4f, 5f, 0f), new Vector3(0f, -0.001f, 0f), "Trigger" },
-        { Vector3.Zero, Vector3.UnitY, null },
+        { Vector3.Zero, MathUtil.Up, null },
         { Vector3.Zero, Vector3.Zero, null },
         { Vector3.Zero, new Vector3(float.NaN, 0f, 0f), null },
         { new Vector3(float.PositiveInfinity, 0f, 0f), Vector3.UnitX, null },
@@ -157,7 +157,7 @@ public class RaycastTests
             var o = scene.CreateObject("Hero");
             o.Add<CapsuleCollider>().Center = new Vector3(0f, 1f, 0f);
         });
-        Assert.True(runtime.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var top));
+        Assert.True(runtime.Physics.Raycast(new Vector3(0f, 10f, 0f), -MathUtil.Up, out var top));
         Assert.Equal(8f, top.Distance, 3);
         Assert.True(runtime.Physics.Raycast(new Vector3(-10f, 1f, 0f), Vector3.UnitX, out var side));
         Assert.Equal(9.5f, side.Distance, 3);

@@ -246,7 +246,7 @@ public class RigidBodyTests
         runtime.Steps();
         // The arm sits two units along the hero's forward, which now points along +x.
         Assert.Equal(new Vector3(2f, 0f, 1f), arm.Transform.Position, Close);
-        Assert.True(runtime.Physics.Raycast(new Vector3(2f, 5f, 1f), -Vector3.UnitY, out var hit));
+        Assert.True(runtime.Physics.Raycast(new Vector3(2f, 5f, 1f), -MathUtil.Up, out var hit));
         Assert.Same(arm, hit.Collider);
         Assert.Equal(4.5f, hit.Distance, 3);
     }

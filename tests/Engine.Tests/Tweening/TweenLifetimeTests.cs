@@ -134,7 +134,7 @@ public class TweenLifetimeTests
         var stage = new TweenStage();
         stage.Hero.MoveTo(Vector3.UnitX, 1f).OnComplete(stage.Complete);
         stage.Hero.ScaleTo(new Vector3(2f), 1f).OnComplete(stage.Complete);
-        stage.Runtime.Tweens.Sequence().AppendInterval(0.5f).Append(stage.Hero.MoveTo(Vector3.UnitY, 1f)).OnComplete(stage.Complete);
+        stage.Runtime.Tweens.Sequence().AppendInterval(0.5f).Append(stage.Hero.MoveTo(MathUtil.Up, 1f)).OnComplete(stage.Complete);
         stage.Other.MoveTo(Vector3.UnitZ, 1f).OnComplete(stage.Complete);
         stage.Run(0.25f);
 

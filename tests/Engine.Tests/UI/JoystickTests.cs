@@ -103,7 +103,7 @@ public class JoystickTests
         Assert.Equal(new Vector2(0.8f, 0), stick.Value);
 
         ui.ReleaseAt(press);
-        Assert.Equal(Vector2.UnitY, stick.Value);
+        Assert.Equal(new Vector2(0f, 1f), stick.Value);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public static class HeroEffects
     {
         var fire = hero.CreateChild("FireEffect");
         fire.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        fire.Transform.LocalRotation = MathUtil.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        fire.Transform.LocalRotation = MathUtil.LookRotation(MathUtil.Up, Vector3.UnitZ);
         var effect = fire.Add(new ParticleEffect
         {
             MaxParticles = 96,
