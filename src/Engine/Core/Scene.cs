@@ -6,6 +6,9 @@ public sealed class Scene
     internal readonly List<SceneObject> ObjectList = new(64);
     internal readonly List<SceneObject> RootObjectList = new(16);
 
+    // Layout boxes created in this scene: the canvas walks only scenes that have some.
+    internal int LayoutBoxCount;
+
     internal Scene(Runtime runtime, int buildIndex, string name)
     {
         Runtime = runtime;

@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// One pass over the loaded scenes that lays out every shown widget box and lists the shown widgets in draw
+/// One pass over the loaded scenes that hold layout boxes that lays out every shown widget box and lists the shown widgets in draw
 /// order. The boxes without a parent box are the roots: they draw in order of their sort order, world-anchored
 /// ones (the world's own overlays, such as health bars) below the screen's at the same order, then in
 /// hierarchy order. Inactive subtrees are skipped whole.
@@ -38,6 +38,7 @@ internal sealed class CanvasLayout(Runtime runtime)
         var scenes = runtime.Scenes.Loaded;
         for (var s = 0; s < scenes.Count; s++)
         {
+            if (scenes[s].LayoutBoxCount == 0) continue;
             var sceneRoots = scenes[s].RootObjects;
             for (var i = 0; i < sceneRoots.Count; i++) FindRoots(sceneRoots[i], Color.White, takesInput: true);
         }
