@@ -17,6 +17,7 @@ internal sealed record Options
     public string? ExportSave { get; init; }
     public string? ImportSave { get; init; }
     public string? Script { get; init; }
+    public bool Showcase { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -35,6 +36,7 @@ internal sealed record Options
           --export-save FILE    write the saved game to FILE (or - for standard output) and exit
           --import-save FILE    check the saved game in FILE, store it and exit
           --script FILE         play scripted input from FILE (see README)
+          --showcase            open the platform showcase (physics, particles, widgets, joystick) instead of the game
           --help                show this help
 
         Keys while playing: F1 log window, F11 full screen.
@@ -73,6 +75,7 @@ internal sealed record Options
                 "--export-save" => options with { ExportSave = Value() },
                 "--import-save" => options with { ImportSave = Value() },
                 "--script" => options with { Script = Value() },
+                "--showcase" => options with { Showcase = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"Unknown option '{arg}'. Try --help."),
             };

@@ -1,4 +1,5 @@
 using App;
+using App.Showcase;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Scripting;
@@ -29,7 +30,8 @@ if (options.NewGame) SaveCommands.NewGame(store, Console.Out);
 try
 {
     var script = options.Script is { } scriptFile ? InputScript.Load(scriptFile) : null;
-    var runtime = new Runtime(GameBuildList.Create(), store);
+    var buildList = options.Showcase ? ShowcaseScenes.Create() : GameBuildList.Create();
+    var runtime = new Runtime(buildList, store);
     var session = new PlaySession(runtime, options, script);
     return options.Headless ? session.RunHeadless() : session.RunWindowed();
 }
