@@ -42,12 +42,12 @@ internal static class ShowcaseBodies
             BrazierTop, new Vector3(0.8f, 0.04f, 0.8f));
         // Additive flames only show over something dark: the pit of ash behind the brazier is what they burn against.
         Prop(scene, "FirePit", PrimitiveShape.Cylinder, Color.FromBytes(0x4A, 0x46, 0x5C),
-            new Vector3(BrazierTop.X, 0.005f, BrazierTop.Z + 0.5f), new Vector3(1.9f, 0.02f, 2.1f));
-        brazier.Add(new BlobShadow { Radius = 0.62f, Opacity = 0.3f, GroundHeight = 0.012f });
+            new Vector3(BrazierTop.X, 0.03f, BrazierTop.Z + 0.5f), new Vector3(1.9f, 0.02f, 2.1f));
+        brazier.Add(new BlobShadow { Radius = 0.62f, Opacity = 0.3f, GroundHeight = ShowcaseStage.ShadowHeight });
 
         var spire = Prop(scene, "IceSpire", PrimitiveShape.Cone, Color.FromBytes(0x8C, 0xDC, 0xFF),
             SpireTip - new Vector3(0f, 0.7f, 0f), new Vector3(0.8f, 1.5f, 0.8f));
-        spire.Add(new BlobShadow { Radius = 0.6f, Opacity = 0.3f, GroundHeight = 0.012f });
+        spire.Add(new BlobShadow { Radius = 0.6f, Opacity = 0.3f, GroundHeight = ShowcaseStage.ShadowHeight });
     }
 
     private static void AddDrop(Scene scene, Drop drop)
@@ -64,7 +64,7 @@ internal static class ShowcaseBodies
             case PrimitiveShape.Capsule: body.Add<CapsuleCollider>(); break;
             default: body.Add<BoxCollider>(); break;
         }
-        body.Add(new BlobShadow { Radius = 0.62f, Opacity = 0.28f, GroundHeight = 0.012f });
+        body.Add(new BlobShadow { Radius = 0.62f, Opacity = 0.28f, GroundHeight = ShowcaseStage.ShadowHeight });
     }
 
     private static SceneObject Prop(Scene scene, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)

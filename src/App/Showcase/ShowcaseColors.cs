@@ -14,6 +14,9 @@ internal static class ShowcaseColors
     /// <summary>The sandy round stage in the middle of the meadow.</summary>
     public static readonly Color Stage = new(0.98f, 0.88f, 0.66f);
 
+    /// <summary>The darker band round the stage's edge.</summary>
+    public static readonly Color StageEdge = new(0.9f, 0.7f, 0.46f);
+
     /// <summary>Outlines of letters and the darkest text.</summary>
     public static readonly Color Ink = Color.FromBytes(0x1E, 0x21, 0x48);
 

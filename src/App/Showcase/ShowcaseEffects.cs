@@ -86,7 +86,7 @@ internal static class ShowcaseEffects
             PlayOnEnable = false,
             Lifetime = new FloatRange(1.1f, 1.3f),
             StartSpeed = new FloatRange(4f, 5.5f),
-            StartSize = new FloatRange(0.38f, 0.48f),
+            StartSize = new FloatRange(0.26f, 0.34f),
             StartColor = new Color(1f, 0.76f, 0.06f, 1f),
             EndColor = new Color(0.96f, 0.52f, 0.04f, 0.7f),
             GravityModifier = 0.9f,
@@ -96,7 +96,7 @@ internal static class ShowcaseEffects
             Blend = ParticleBlend.Alpha,
             Seed = 37,
         });
-        effect.Bursts.Add(new ParticleBurst(0f, 30));
+        effect.Bursts.Add(new ParticleBurst(0f, 36));
         return effect;
     }
 }

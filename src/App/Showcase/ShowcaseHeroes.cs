@@ -35,7 +35,7 @@ internal static class ShowcaseHeroes
         hero.Transform.Rotation = facingCamera;
         hero.Transform.LocalScale = heroScale;
         HeroFigure.Build(hero, new HeroLook(element));
-        hero.Add(new BlobShadow { Radius = 0.45f, Opacity = 0.32f, GroundHeight = 0.012f });
+        hero.Add(new BlobShadow { Radius = 0.45f, Opacity = 0.32f, GroundHeight = ShowcaseStage.ShadowHeight });
         return hero;
     }
 }
