@@ -84,6 +84,10 @@ internal sealed record Options
         {
             throw new OptionsException("--export-save and --import-save cannot be used together.");
         }
+        if (options.Screenshot is not null && options.Frames is { } last && options.ScreenshotFrame > last)
+        {
+            throw new OptionsException($"--at-frame {options.ScreenshotFrame} comes after the last frame (--frames {last}).");
+        }
         return options;
     }
 
