@@ -1,0 +1,39 @@
+using App;
+
+namespace Game.Tests.App;
+
+public class OptionsTests
+{
+    [Theory]
+    [InlineData("--frames", "0", "--frames needs a whole number of at least 1, not '0'.")]
+    [InlineData("--frames", "-3", "--frames needs a whole number of at least 1, not '-3'.")]
+    [InlineData("--window", "big", "--window needs a size like 540x960 (at least 180x320), not 'big'.")]
+    [InlineData("--window", "100x100", "--window needs a size like 540x960 (at least 180x320), not '100x100'.")]
+    [InlineData("--bogus", null, "Unknown option '--bogus'. Try --help.")]
+    [InlineData("--data-dir", null, "--data-dir needs a value.")]
+    public void ABadArgumentIsNamedInOneLine(string option, string? value, string message)
+    {
+        var args = value is null ? new[] { option } : new[] { option, value };
+        var refusal = Assert.Throws<OptionsException>(() => Options.Parse(args));
+        Assert.Equal(message, refusal.Message);
+    }
+
+    [Fact]
+    public void ConflictingOptionsAreRefused()
+    {
+        Assert.Throws<OptionsException>(() => Options.Parse(["--export-save", "-", "--import-save", "a.json"]));
+        Assert.Throws<OptionsException>(() => Options.Parse(["--frames", "10", "--at-frame", "20", "--screenshot", "x.png"]));
+    }
+
+    [Fact]
+    public void AFullCommandLineIsReadAsWritten()
+    {
+        var options = Options.Parse(["--headless", "--frames", "90", "--screenshot", "s.png", "--window", "1080x1920", "--data-dir", "d"]);
+        Assert.True(options.Headless);
+        Assert.Equal(90, options.Frames);
+        Assert.Equal(90, options.ScreenshotFrame);
+        Assert.Equal((1080, 1920), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal("d", options.DataDir);
+        Assert.Equal(60, Options.Parse([]).ScreenshotFrame);
+    }
+}
