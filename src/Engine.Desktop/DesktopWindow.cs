@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
 using Engine.Desktop.Input;
+using Engine.Input;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -66,12 +67,13 @@ public sealed class DesktopWindow : IDisposable
                 break;
             }
             ApplyFrameRate(runtime.Application.TargetFrameRate);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.F1)) runtime.Log.ToggleVisible();
 
             // A long stall (a dragged window) must not turn into a burst of catch-up.
             runtime.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
             if (!runtime.IsRunning) break;
+            // Read from the frame's input snapshot, so a script's keys work the same as the keyboard's.
+            if (runtime.Input.WasPressed(Key.F11)) ToggleFullscreen();
+            if (runtime.Input.WasPressed(Key.F1)) runtime.Log.ToggleVisible();
             FrameStepped?.Invoke(runtime.Clock.FrameCount);
             Draw(runtime);
             FrameDrawn?.Invoke(runtime.Clock.FrameCount);
