@@ -62,13 +62,20 @@ public class GameFlowTests
         Assert.Equal("80", game.TextOf("CoinText"));
     }
 
-    [Fact]
-    public void EveryLevelMoveGivesAHeavyTap()
+    [Theory]
+    [InlineData("won", "NextButton")]
+    [InlineData("won", "WinMenuButton")]
+    [InlineData("lost", "RetryButton")]
+    [InlineData("lost", "LoseMenuButton")]
+    [InlineData("playing", "RestartButton")]
+    public void EveryLevelMoveGivesOneHeavyTap(string outcome, string way)
     {
         using var game = OverlayStage.OfWholeGame();
-        game.Click("FightButton", "StartButton");
-        Finish(game, "won");
-        game.Click("NextButton");
+        game.Click("FightButton");
+        Assert.Equal(1, game.Runtime.Haptics.HeavyTaps);
+        game.Click("StartButton");
+        Finish(game, outcome);
+        game.Click(way);
         Assert.Equal(2, game.Runtime.Haptics.HeavyTaps);
     }
 }
