@@ -1,3 +1,4 @@
+using Game.Foundation;
 using Game.Gameplay.Heroes;
 
 namespace Game.Tests.Grid;
@@ -43,6 +44,28 @@ public sealed class BuyingTests
         menu.Frames(2);
         Assert.Equal("0:1", menu.Board()[1]);
         Assert.Equal(HeroElement.Fire, menu.Buy.GetNextHeroElement());
+    }
+
+    [Fact]
+    public void The_rotation_starts_again_with_every_new_menu_scene()
+    {
+        using var menu = MenuStage.Start(MenuStage.Save(100, "0:0:0"));
+        menu.Buy.BuyHero();
+        menu.Frames(2);
+        Assert.Equal(HeroElement.Water, menu.Buy.GetNextHeroElement());
+        menu.SaveAndLoad.SaveHeroesOnGrid();
+        var sceneLoad = GameSystem.GetInstance()!.Scene.SceneLoad;
+        sceneLoad.UnloadMenuScene();
+        menu.Frames(2);
+        sceneLoad.LoadMenuScene();
+        menu.Frames(3);
+        Assert.Equal([0, 1], menu.LoadedScenes());
+
+        Assert.Equal(HeroElement.Fire, menu.Buy.GetNextHeroElement());
+        menu.Buy.BuyHero();
+        menu.Frames(2);
+        Assert.Equal(["0:0", "0:0", "0:0", "-"], menu.Board()[..4]);
+        Assert.Equal(60, menu.Data.Game.Coins.Value);
     }
 
     [Fact]

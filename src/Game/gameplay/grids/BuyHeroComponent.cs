@@ -23,7 +23,11 @@ public sealed class BuyHeroComponent : Component
     public short GetPrice() => price;
 
     /// <summary>The element the next purchase places.</summary>
-    public HeroElement GetNextHeroElement() => heroElements.Length > 0 ? heroElements[currentHeroElement] : default;
+    public HeroElement GetNextHeroElement()
+    {
+        CatchUpWithScene();
+        return heroElements.Length > 0 ? heroElements[currentHeroElement] : default;
+    }
 
     /// <summary>Bound to the buy button's press.</summary>
     public void BuyHero()
@@ -52,14 +56,21 @@ public sealed class BuyHeroComponent : Component
     protected override void OnEnable()
     {
         gameSystem = GameSystem.GetInstance();
-        menuSystem = MenuSystem.GetInstance();
+        UseMenu(MenuSystem.GetInstance());
     }
 
     // The button lives in the overlay, which may be enabled before the menu scene has loaded.
     private void CatchUpWithScene()
     {
-        if (!menuSystem.Exists()) menuSystem = MenuSystem.GetInstance();
+        if (!menuSystem.Exists()) UseMenu(MenuSystem.GetInstance());
         if (!gameSystem.Exists()) gameSystem = GameSystem.GetInstance();
+    }
+
+    // The overlay outlives the menu scene, so a menu built anew restarts the rotation as a button made with it would.
+    private void UseMenu(MenuSystem? menu)
+    {
+        if (menu != menuSystem) currentHeroElement = minimumHeroElement;
+        menuSystem = menu;
     }
 
     private void IncreaseCurrentHeroElement()
