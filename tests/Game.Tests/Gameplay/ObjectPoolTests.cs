@@ -30,8 +30,19 @@ public class ObjectPoolTests
         protected override void OnDestroy() => MonoCacheDestroyWithoutRemovingFromPool();
     }
 
-    private static readonly Prefab bullet = new("Bullet", o => o.Add<CountingAmmo>());
+    // The template gives its own root a pose, which every copy must drop for the pool's.
+    private static readonly Prefab bullet = new("Bullet", o =>
+    {
+        o.Transform.LocalPosition = new Vector3(4f, 0f, -2f);
+        o.Transform.LocalRotation = MathUtil.Euler(30f, 0f, 0f);
+        o.Add<CountingAmmo>();
+    });
     private static readonly Vector3 poolPlace = new(1f, 2f, 3f);
+    private static readonly Quaternion poolTurn = MathUtil.Euler(0, 90, 0);
+
+    // World rotations are composed through the parent, so they match up to rounding.
+    private static void AssertTurnedLikeThePool(Transform copy) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(poolTurn, copy.Rotation)) > 0.99999f, $"turned {copy.Rotation}");
 
     private static (Stage Stage, CreateAmmoComponent Pool) AmmoPool(short amount)
     {
@@ -40,7 +51,7 @@ public class ObjectPoolTests
         {
             var holder = scene.CreateObject("Ammo");
             holder.Transform.Position = poolPlace;
-            holder.Transform.Rotation = MathUtil.Euler(0, 90, 0);
+            holder.Transform.Rotation = poolTurn;
             pool = holder.Add(new CreateAmmoComponent(bullet, holder.Transform, amount));
         });
         return (stage, pool);
@@ -62,6 +73,7 @@ public class ObjectPoolTests
             Assert.False(copy.Object.ActiveSelf);
             Assert.Same(pool.Transform, copy.Transform.Parent);
             Assert.Equal(poolPlace, copy.Transform.Position);
+            AssertTurnedLikeThePool(copy.Transform);
             Assert.Same(copy.Object, copy.GetGameObjectCache());
         });
         Assert.Equal(0, pool.GetEnabledObjectCount());
@@ -159,26 +171,37 @@ public class ObjectPoolTests
         Assert.Equal(heroes, pool.GetPooledObjects());
     }
 
-    private static Prefab Effect(string name) => new(name, o => o.Add(new ParticleEffect
+    private static Prefab Effect(string name) => new(name, o =>
     {
-        Duration = 0.1f,
-        Lifetime = FloatRange.Fixed(0.1f),
-        DisableObjectWhenFinished = true,
-    }));
+        o.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
+        o.Add(new ParticleEffect
+        {
+            Duration = 0.1f,
+            Lifetime = FloatRange.Fixed(0.1f),
+            DisableObjectWhenFinished = true,
+        });
+    });
 
     [Fact]
-    public void AnEffectIsTakenWhileItsObjectIsOnAndComesBackWhenItsPlayEnds()
+    public void AnEffectCopyStandsAtItsPoolIsTakenWhileItsObjectIsOnAndComesBackWhenItsPlayEnds()
     {
         CreateParticleComponent pool = null!;
         using var stage = Stage.With(scene =>
         {
             var holder = scene.CreateObject("Effects");
+            holder.Transform.Position = poolPlace;
+            holder.Transform.Rotation = poolTurn;
             pool = holder.Add(new CreateParticleComponent(Effect("Hit"), holder.Transform, 2));
             pool.CreateObjects();
         });
         var effects = pool.GetParticles();
         Assert.Equal(2, effects.Count);
-        Assert.All(effects, effect => Assert.False(effect.Object.ActiveSelf));
+        Assert.All(effects, effect =>
+        {
+            Assert.False(effect.Object.ActiveSelf);
+            Assert.Equal(poolPlace, effect.Transform.Position);
+            AssertTurnedLikeThePool(effect.Transform);
+        });
 
         var taken = pool.GetParticle()!;
         Assert.Same(effects[0], taken);

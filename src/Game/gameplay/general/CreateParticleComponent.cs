@@ -30,7 +30,7 @@ public sealed class CreateParticleComponent : Component
         if (!parentTransform.Exists()) return;
         for (short i = 0; i < amountToPool; i++)
         {
-            var copy = particle.Instantiate(parentTransform);
+            var copy = PoolCopy.MakeAtParent(particle, parentTransform);
             copy.SetActive(false);
             var effect = copy.Get<ParticleEffect>();
             if (effect is not null) pooledObjects.Add(effect);

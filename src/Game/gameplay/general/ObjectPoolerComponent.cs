@@ -37,7 +37,7 @@ public abstract class ObjectPoolerComponent<T> : Component where T : MonoCacheBa
         if (!parentTransform.Exists()) return;
         for (short i = 0; i < amountToPool; i++)
         {
-            var copy = objectToPool.Instantiate(parentTransform);
+            var copy = PoolCopy.MakeAtParent(objectToPool, parentTransform);
             var pooled = copy.Get<T>();
             (pooled?.GetGameObjectCache() ?? copy).SetActive(false);
             if (pooled is not null) pooledObjects.Add(pooled);
