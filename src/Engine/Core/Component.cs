@@ -12,7 +12,8 @@ namespace Engine.Core;
 ///   OnPhysicsStep, OnFrame, OnLateFrame   every step or frame while enabled and active (only if overridden);
 ///   OnDisable  each time it stops being enabled and active;
 ///   OnDestroy  once, when its object is destroyed or its scene unloaded (only if OnCreate ran);
-///   OnQuit     once, when the application quits, for every component that is enabled and active then.
+///   OnQuit     once, when the application quits, for every component that is enabled and active then
+///              (the most recently loaded scene's first).
 /// The frame order that calls these lives in <see cref="Runtime"/>.
 /// </summary>
 public abstract class Component

@@ -144,14 +144,19 @@ public sealed class Runtime
         if (Application.QuitRequested) Shutdown();
     }
 
-    /// <summary>Ends the run: quit hooks of every enabled, active component once, then every scene is taken down.</summary>
+    /// <summary>
+    /// Ends the run: the quit hooks of every enabled, active component run once, scene by scene with the most
+    /// recently loaded first (so a scene stores its own state before the root's services save), in creation
+    /// order within a scene; then every scene is taken down.
+    /// </summary>
     public void Shutdown()
     {
         if (!IsRunning) return;
         IsRunning = false;
         var live = new List<Component>();
-        foreach (var scene in Scenes.Loaded)
+        for (var s = Scenes.Loaded.Count - 1; s >= 0; s--)
         {
+            var scene = Scenes.Loaded[s];
             foreach (var o in scene.Objects)
             {
                 foreach (var c in o.Components)

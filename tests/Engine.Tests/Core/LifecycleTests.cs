@@ -231,4 +231,21 @@ public class LifecycleTests
         Assert.Contains("p.Destroy", journal);
         Assert.True(journal.IndexOf("a.Quit") < journal.IndexOf("a.Disable"));
     }
+
+    [Fact]
+    public void QuitHooksRunForTheMostRecentlyLoadedSceneFirst()
+    {
+        var runtime = TestRuntime.With(scene =>
+        {
+            Recorder(scene.CreateObject("Root A"), "rootA");
+            Recorder(scene.CreateObject("Root B"), "rootB");
+        }, new SceneDefinition("Menu", scene => Recorder(scene.CreateObject("Menu"), "menu")));
+        runtime.Scenes.Load(1);
+        runtime.Step(TestRuntime.Frame);
+        journal.Clear();
+
+        runtime.Shutdown();
+
+        Assert.Equal(new[] { "menu.Quit", "rootA.Quit", "rootB.Quit" }, journal.Where(e => e.EndsWith(".Quit")));
+    }
 }

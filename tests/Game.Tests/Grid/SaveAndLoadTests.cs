@@ -80,10 +80,12 @@ public sealed class SaveAndLoadTests
         menu.Buy.BuyHero();
         menu.Frames(2);
         menu.Play("drag \"GridPoint 1\" \"GridPoint 0\"");
+        var writesBefore = menu.Store.WritesOf(SaveSlot.Key);
         menu.Runtime.Application.Quit();
         menu.Frames(1);
 
         Assert.False(menu.Runtime.IsRunning);
+        Assert.Equal(writesBefore + 1, menu.Store.WritesOf(SaveSlot.Key));
         Assert.StartsWith(
             "{\"Game\":{\"Coins\":{\"Value\":20}},\"Grid\":{\"Points\":{\"Value\":{\"0\":{\"HeroLevel\":1,\"HeroElement\":0},\"2\":{\"HeroLevel\":0,\"HeroElement\":1}}}},",
             menu.Store.GetText(SaveSlot.Key));

@@ -23,7 +23,13 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
     /// </summary>
     public void SaveHeroesOnGrid()
     {
-        if (!gameSystem.Exists() || gameSystem!.SaveLoad is not { Data: { } data } saveLoad) return;
+        if (StoreHeroesOnGrid()) gameSystem!.SaveLoad.SaveData();
+    }
+
+    // Rewrites the saved grid from the points; false when there is no saved data to write into.
+    private bool StoreHeroesOnGrid()
+    {
+        if (!gameSystem.Exists() || gameSystem!.SaveLoad is not { Data: { } data }) return false;
         var standing = new HeroComponent?[points.Length];
         for (var n = 0; n < points.Length; n++) standing[n] = points[n]?.PointPlace?.GetHeroInPlaceOrExpected();
         PlaceStrayHeroes(standing);
@@ -36,7 +42,7 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
             if (level is null || element is null) continue;
             saved.Add(n, new PointData { HeroLevel = level.GetHeroLevel(), HeroElement = element.GetHeroElement() });
         }
-        saveLoad.SaveData();
+        return true;
     }
 
     /// <summary>Every grid point; a point's index is its number in the saved grid.</summary>
@@ -50,7 +56,8 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
 
     protected override void OnStart() => LoadHeroesOnGrid();
 
-    protected override void OnQuit() => SaveHeroesOnGrid();
+    // The menu's quit hooks run before the root's, so the game's own quit save writes this grid, once.
+    protected override void OnQuit() => StoreHeroesOnGrid();
 
     // Heroes in play that no point holds or expects take the point vacated last, else the first point left empty.
     private void PlaceStrayHeroes(HeroComponent?[] standing)
