@@ -28,7 +28,7 @@ internal sealed class MenuStage : IDisposable
     {
         Menu = menu;
         Heroes = HeroesFile.Read(HeroesFile.DefaultPath);
-        Store = new MemoryKeyValueStore();
+        Store = new CountingStore();
         if (savedDocument is not null) Store.SetText(SaveSlot.Key, savedDocument);
         var level = new LevelDefinition("Arena", Color.White, new Vector3(0f, 14f, -13f), new Vector3(0f, 0f, 3f));
         var buildList = new[]
@@ -43,7 +43,7 @@ internal sealed class MenuStage : IDisposable
 
     public MenuContent Menu { get; }
     public HeroTuning[] Heroes { get; }
-    public MemoryKeyValueStore Store { get; }
+    public CountingStore Store { get; }
     public Runtime Runtime => stage.Runtime;
     public SaveLoadData Data => stage.Data;
     public BuyHeroComponent Buy { get; private set; } = null!;
