@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Scenes.Overlay;
 
 namespace App.Showcase;
 
@@ -17,23 +18,17 @@ internal static class ShowcaseColors
     /// <summary>The darker band round the stage's edge.</summary>
     public static readonly Color StageEdge = new(0.9f, 0.7f, 0.46f);
 
-    /// <summary>Outlines of letters and the darkest text.</summary>
-    public static readonly Color Ink = Color.FromBytes(0x1E, 0x21, 0x48);
 
-    /// <summary>Letters on coloured faces.</summary>
-    public static readonly Color Letter = Color.White;
 
     /// <summary>The header banner's face and rim.</summary>
-    public static readonly (Color Face, Color Rim) Banner = (Color.FromBytes(0x93, 0x6F, 0xFF), Color.FromBytes(0x5D, 0x43, 0xC9));
+    public static readonly ButtonColors Banner = new(Color.FromBytes(0x93, 0x6F, 0xFF), Color.FromBytes(0x5D, 0x43, 0xC9));
 
-    /// <summary>The control card's face and rim.</summary>
-    public static readonly (Color Face, Color Rim) Card = (Color.FromBytes(0xFF, 0xF9, 0xEE), Color.FromBytes(0xE2, 0xD2, 0xB4));
 
     /// <summary>The coin burst button's face and rim.</summary>
-    public static readonly (Color Face, Color Rim) Gold = (Color.FromBytes(0xFF, 0xB8, 0x2E), Color.FromBytes(0xD0, 0x7A, 0x0B));
+    public static readonly ButtonColors Gold = new(Color.FromBytes(0xFF, 0xB8, 0x2E), Color.FromBytes(0xD0, 0x7A, 0x0B));
 
     /// <summary>The ice button's face and rim.</summary>
-    public static readonly (Color Face, Color Rim) Ice = (Color.FromBytes(0x45, 0xB0, 0xFF), Color.FromBytes(0x1F, 0x74, 0xC8));
+    public static readonly ButtonColors Ice = new(Color.FromBytes(0x45, 0xB0, 0xFF), Color.FromBytes(0x1F, 0x74, 0xC8));
 
     /// <summary>The subtitle under the title, on the banner.</summary>
     public static readonly Color BannerNote = Color.FromBytes(0xE6, 0xDD, 0xFF);

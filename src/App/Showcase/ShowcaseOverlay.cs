@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Scenes.Overlay;
 using static App.Showcase.ShowcaseWidgets;
+using static Game.Scenes.Overlay.OverlayWidgets;
 
 namespace App.Showcase;
 
@@ -48,7 +50,7 @@ internal static class ShowcaseOverlay
         cardBox.AnchorMin = new Vector2(0f, 1f);
         cardBox.OffsetMin = new Vector2(margin, -margin - cardHeight);
         cardBox.OffsetMax = new Vector2(-margin, -margin);
-        var face = Raised(card, ShowcaseColors.Card, 56f, shine: false);
+        var face = Raised(card, OverlayPalette.Card, 56f, glossy: false);
 
         BuildRate(face, controls);
         var joystick = BuildPad(face);
@@ -60,14 +62,14 @@ internal static class ShowcaseOverlay
     {
         var banner = Row(canvas, "Banner", margin, margin, margin, bannerHeight);
         var face = Raised(banner, ShowcaseColors.Banner, 60f);
-        Label(Row(face, "TitleRow", 30f, 30f, 24f, 112f), "Title", "Platform showcase", 80f, ShowcaseColors.Letter);
+        Label(Row(face, "TitleRow", 30f, 30f, 24f, 112f), "Title", "Platform showcase", 80f, OverlayPalette.Letter);
         PlainLabel(Row(face, "NoteRow", 30f, 30f, 138f, 56f), "Note", "physics · particles · widgets · joystick", 36f, ShowcaseColors.BannerNote);
     }
 
     private static void BuildRate(SceneObject face, ShowcaseControls controls)
     {
         var row = Row(face, "RateRow", cardInset, cardInset, 34f, 60f);
-        var caption = PlainLabel(row, "RateCaption", "Fire rate", 46f, ShowcaseColors.Ink);
+        var caption = PlainLabel(row, "RateCaption", "Fire rate", 46f, OverlayPalette.Ink);
         caption.HorizontalAlign = HorizontalAlign.Left;
         controls.RateLabel = PlainLabel(row, "RateValue", "", 46f, ShowcaseColors.Flame);
         controls.RateLabel.HorizontalAlign = HorizontalAlign.Right;
@@ -97,13 +99,13 @@ internal static class ShowcaseOverlay
     {
         var padCentre = new Vector2(cardInset + padSize * 0.5f, padTop + padSize * 0.5f);
         var pad = Placed(face, "Joystick", Vector2.Zero, padCentre, new Vector2(padSize));
-        Fill(pad, ShowcaseColors.Ink.WithAlpha(0.07f), padSize * 0.5f);
+        Fill(pad, OverlayPalette.Ink.WithAlpha(0.07f), padSize * 0.5f);
         var joystick = pad.Add(new Joystick
         {
             Radius = 104f,
             KnobRadius = 58f,
             IdleCentre = new Vector2(0.5f, 0.5f),
-            BaseColor = ShowcaseColors.Ink.WithAlpha(0.12f),
+            BaseColor = OverlayPalette.Ink.WithAlpha(0.12f),
             KnobColor = ShowcaseColors.Ice.Face,
         });
         var captionBox = Placed(face, "PadCaption", Vector2.Zero, padCentre + new Vector2(0f, padSize * 0.5f + 28f), new Vector2(padSize + 60f, 44f));

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Scenes.Overlay;
 
 /// <summary>The overlay's colours: bright button faces over darker rims, a deep ink for outlines and backdrops.</summary>
-internal static class OverlayPalette
+public static class OverlayPalette
 {
     /// <summary>Outlines of letters and the darkest shadows.</summary>
     public static readonly Color Ink = Color.FromBytes(0x1E, 0x21, 0x48);

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Game.Scenes.Overlay;
 
 /// <summary>The overlay's building blocks: boxes, raised shapes, labels, icons and push buttons, all in canvas pixels.</summary>
-internal static class OverlayWidgets
+public static class OverlayWidgets
 {
     /// <summary>Depth of a raised shape's rim below its face.</summary>
     public const float RimDepth = 14f;
