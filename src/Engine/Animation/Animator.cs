@@ -13,6 +13,7 @@ public sealed class Animator : Component
 {
     private AnimatorController? controller;
     private AnimatorPlayer? player;
+    private float startOffset;
 
     /// <summary>What this animator plays; set before the object comes alive, or later to start over with another.</summary>
     public AnimatorController? Controller
@@ -23,7 +24,23 @@ public sealed class Animator : Component
             controller = value;
             if (!Created) return;
             Bind();
-            if (LiveEnabled) player?.Reset();
+            if (LiveEnabled) player?.Reset(startOffset);
+        }
+    }
+
+    /// <summary>
+    /// Where in the default state's clip each enabling starts, 0 to 1 of its length, so that copies of one figure
+    /// enabled together do not move in step; whole turns are dropped (1.25 starts a quarter in). Clip events
+    /// before that point are not made on the first play.
+    /// </summary>
+    public float StartOffset
+    {
+        get => startOffset;
+        set
+        {
+            var turn = float.IsFinite(value) ? value - MathF.Floor(value) : 0f;
+            // A tiny negative value rounds up to a whole turn.
+            startOffset = turn < 1f ? turn : 0f;
         }
     }
 
@@ -72,7 +89,7 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable()
     {
-        player?.Reset();
+        player?.Reset(startOffset);
         Runtime.Animation.Add(this);
     }
 

@@ -47,11 +47,13 @@ internal sealed partial class AnimatorPlayer
         return index >= 0;
     }
 
-    /// <summary>Back to the default state and the parameters' default values, as at every enabling.</summary>
-    public void Reset()
+    /// <summary>Back to the default state, <paramref name="startAt"/> into its clip, and the parameters' default values, as at every enabling.</summary>
+    public void Reset(float startAt)
     {
         Array.Copy(defaults, values, values.Length);
-        if (states.Length > 0) Enter(defaultState, 0f);
+        if (states.Length == 0) return;
+        Enter(defaultState, 0f);
+        phase = startAt;
     }
 
     public void Advance(float deltaTime)

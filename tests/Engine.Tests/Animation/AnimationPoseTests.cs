@@ -79,6 +79,33 @@ public class AnimationPoseTests
         Assert.True(MathF.Abs(Quaternion.Dot(MathUtil.Euler(0f, 30f, 0f), body.LocalRotation)) > 0.9999f);
     }
 
+    // Offsets outside 0..1 drop their whole turns; one that is no number starts at the beginning.
+    [Theory]
+    [InlineData(0.25f, 0.5f)]
+    [InlineData(1.25f, 0.5f)]
+    [InlineData(-0.75f, 0.5f)]
+    [InlineData(float.NaN, 0.25f)]
+    public void EachEnablingStartsTheDefaultClipAtTheStartOffset(float offset, float expectedTime)
+    {
+        var rise = new AnimationClip("Rise");
+        rise.Part("Body").Position(0f, Vector3.Zero).Position(1f, new Vector3(0f, 4f, 0f));
+        Animator animator = null!;
+        var runtime = TestRuntime.With(scene =>
+        {
+            animator = HeroRig.Build(scene, Single(rise));
+            animator.StartOffset = offset;
+        });
+        for (var enabling = 0; enabling < 2; enabling++)
+        {
+            runtime.Step(0.25f);
+            Assert.Equal(expectedTime, animator.NormalizedTime, 4);
+            Assert.Equal(4f * expectedTime, animator.Part("Body").LocalPosition.Y, 4);
+            runtime.Frames(7);
+            animator.Object.SetActive(false);
+            animator.Object.SetActive(true);
+        }
+    }
+
     [Fact]
     public void APartThatIsNotThereIsReportedOnceAndTheOthersStillMove()
     {
