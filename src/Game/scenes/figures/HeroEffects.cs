@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
+using Game.Gameplay.Heroes;
 
 namespace Game.Scenes.Figures;
 
 /// <summary>
-/// The timed effects a hit shows on a hero: flames licking up around it, and frost sparkling about it. Both are built
-/// hidden and looping; the hero's skin shows one by enabling its object and hides it again when its time is up.
+/// The effects shown on a hero: flames licking up around it and frost sparkling about it while a hit lasts (built
+/// hidden and looping; the hero's skin shows one by enabling its object and hides it again when its time is up), and
+/// the short sparkle of its element when a merge raises it (built hidden; it hides itself once it has burst).
 /// </summary>
 public static class HeroEffects
 {
@@ -64,6 +66,41 @@ public static class HeroEffects
             Blend = ParticleBlend.Additive,
         });
         ice.SetActive(false);
+        return effect;
+    }
+
+    /// <summary>A one-shot sparkle of <paramref name="element"/>'s colours under <paramref name="hero"/>, hidden; showing its object does not play it.</summary>
+    public static ParticleEffect AddMergeBurst(SceneObject hero, HeroElement element)
+    {
+        var (bright, fading) = element switch
+        {
+            HeroElement.Fire => (new Color(1f, 0.75f, 0.3f, 1f), new Color(1f, 0.3f, 0.08f, 0f)),
+            HeroElement.Water => (new Color(0.7f, 0.92f, 1f, 1f), new Color(0.2f, 0.5f, 1f, 0f)),
+            _ => (new Color(0.8f, 1f, 0.45f, 1f), new Color(0.4f, 0.75f, 0.2f, 0f)),
+        };
+        var burst = hero.CreateChild("MergeBurst");
+        burst.Transform.LocalPosition = bodyMiddle;
+        var effect = burst.Add(new ParticleEffect
+        {
+            MaxParticles = 48,
+            Duration = 0.15f,
+            Bursts = { new ParticleBurst(0f, 30), new ParticleBurst(0.1f, 14) },
+            Lifetime = new FloatRange(0.3f, 0.5f),
+            StartSpeed = new FloatRange(1.6f, 3.2f),
+            StartSize = new FloatRange(0.14f, 0.3f),
+            EndSizeScale = 0.15f,
+            StartColor = bright,
+            EndColor = fading,
+            GravityModifier = 0.25f,
+            Shape = EmissionShape.Sphere,
+            ShapeRadius = 0.3f,
+            // The sparkle stays where the merge happened, though the hero may be picked up again at once.
+            Space = SimulationSpace.World,
+            Blend = ParticleBlend.Additive,
+            PlayOnEnable = false,
+            DisableObjectWhenFinished = true,
+        });
+        burst.SetActive(false);
         return effect;
     }
 }

@@ -22,8 +22,11 @@ internal static class GridHeroBuilder
     // The figures face their own forward axis; turned round, they face the camera.
     private static readonly Quaternion facingCamera = MathUtil.Euler(0f, 180f, 0f);
 
-    /// <summary>A hidden hero of <paramref name="tuning"/>'s element under <paramref name="pool"/>.</summary>
-    public static HeroForGridComponent Build(SceneObject pool, string name, HeroTuning tuning, MenuContent menu)
+    /// <summary>
+    /// A hidden hero of <paramref name="tuning"/>'s element under <paramref name="pool"/>; <paramref name="copy"/>, unique
+    /// among all grid heroes, sets it breathing out of step with the others.
+    /// </summary>
+    public static HeroForGridComponent Build(SceneObject pool, string name, int copy, HeroTuning tuning, MenuContent menu)
     {
         var hero = pool.CreateChild(name);
         hero.Layer = GridLayers.Heroes;
@@ -51,6 +54,8 @@ internal static class GridHeroBuilder
             iceParticle = HeroEffects.AddIce(hero),
             fireParticle = HeroEffects.AddFire(hero),
         });
+        hero.Add(new HeroMergeEffectComponent { mergeParticle = HeroEffects.AddMergeBurst(hero, tuning.Element) });
+        HeroIdleMotion.Add(hero, copy);
         hero.Add(new BoxCollider { Center = colliderCentre, Size = colliderSize });
         hero.Add(new BlobShadow { Radius = 0.45f, Opacity = 0.3f, GroundHeight = 0.005f });
         hero.SetActive(false);

@@ -84,7 +84,11 @@ public static class MenuScene
     {
         var poolObject = playerObject.CreateChild(name);
         var heroes = new HeroComponent[menu.HeroesPerElement];
-        for (var i = 0; i < heroes.Length; i++) heroes[i] = GridHeroBuilder.Build(poolObject, $"{tuning.Element} Hero {i + 1}", tuning, menu);
+        for (var i = 0; i < heroes.Length; i++)
+        {
+            var copy = (int)tuning.Element * heroes.Length + i;
+            heroes[i] = GridHeroBuilder.Build(poolObject, $"{tuning.Element} Hero {i + 1}", copy, tuning, menu);
+        }
         return poolObject.Add(new CreatePlayerHeroesComponent(heroes));
     }
 }
