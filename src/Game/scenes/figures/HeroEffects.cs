@@ -74,26 +74,27 @@ public static class HeroEffects
     {
         var (bright, fading) = element switch
         {
-            HeroElement.Fire => (new Color(1f, 0.75f, 0.3f, 1f), new Color(1f, 0.3f, 0.08f, 0f)),
-            HeroElement.Water => (new Color(0.7f, 0.92f, 1f, 1f), new Color(0.2f, 0.5f, 1f, 0f)),
-            _ => (new Color(0.8f, 1f, 0.45f, 1f), new Color(0.4f, 0.75f, 0.2f, 0f)),
+            HeroElement.Fire => (new Color(1f, 0.82f, 0.35f, 1f), new Color(1f, 0.35f, 0.05f, 0f)),
+            HeroElement.Water => (new Color(0.65f, 0.92f, 1f, 1f), new Color(0.15f, 0.45f, 1f, 0f)),
+            _ => (new Color(0.85f, 1f, 0.45f, 1f), new Color(0.35f, 0.8f, 0.15f, 0f)),
         };
         var burst = hero.CreateChild("MergeBurst");
         burst.Transform.LocalPosition = bodyMiddle;
         var effect = burst.Add(new ParticleEffect
         {
-            MaxParticles = 48,
-            Duration = 0.15f,
-            Bursts = { new ParticleBurst(0f, 30), new ParticleBurst(0.1f, 14) },
-            Lifetime = new FloatRange(0.3f, 0.5f),
-            StartSpeed = new FloatRange(1.6f, 3.2f),
-            StartSize = new FloatRange(0.14f, 0.3f),
-            EndSizeScale = 0.15f,
+            MaxParticles = 64,
+            Duration = 0.12f,
+            Bursts = { new ParticleBurst(0f, 40), new ParticleBurst(0.1f, 20) },
+            Lifetime = new FloatRange(0.35f, 0.5f),
+            StartSpeed = new FloatRange(0.9f, 2.2f),
+            StartSize = new FloatRange(0.26f, 0.46f),
+            EndSizeScale = 0.35f,
             StartColor = bright,
             EndColor = fading,
-            GravityModifier = 0.25f,
+            GravityModifier = 0.1f,
             Shape = EmissionShape.Sphere,
-            ShapeRadius = 0.3f,
+            // Let out through a ball wider than the body, so that the figure does not hide most of the first sparks.
+            ShapeRadius = 0.5f,
             // The sparkle stays where the merge happened, though the hero may be picked up again at once.
             Space = SimulationSpace.World,
             Blend = ParticleBlend.Additive,
