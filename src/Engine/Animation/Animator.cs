@@ -6,8 +6,9 @@ namespace Engine.Animation;
 /// Plays an <see cref="AnimatorController"/> on the named parts below its object.
 /// Life cycle: when created it reads its controller once (finds the parts by name and remembers their rest
 /// poses, binds each clip event to a component's operation, reporting any it cannot find); each time it is
-/// enabled it goes back to the default state with the parameters' default values; while enabled it advances
-/// at the animation step of the frame (transitions, clip time, clip events, then the pose).
+/// enabled it goes back to the default state, <see cref="StartOffset"/> into its clip, with the parameters' default
+/// values; while enabled it advances at the animation step of the frame (transitions, clip time, clip events, then
+/// the pose).
 /// </summary>
 public sealed class Animator : Component
 {
