@@ -32,7 +32,8 @@ internal static class Palette
     public static readonly Material Flower = Make("Flower", 1f, 0.92f, 0.4f);
     public static readonly Material FlowerPink = Make("FlowerPink", 1f, 0.55f, 0.7f);
 
-    private static Material Make(string name, float r, float g, float b) => new(name, new Color(r, g, b));
+    /// <summary>A lit material of one colour, for palettes of shared materials.</summary>
+    public static Material Make(string name, float r, float g, float b) => new(name, new Color(r, g, b));
 
     private static Material MakeUnlit(string name, float r, float g, float b) => new(name, new Color(r, g, b)) { Unlit = true };
 }
