@@ -18,6 +18,7 @@ internal sealed record Options
     public string? ImportSave { get; init; }
     public string? Script { get; init; }
     public bool Showcase { get; init; }
+    public bool Stats { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -37,9 +38,10 @@ internal sealed record Options
           --import-save FILE    check the saved game in FILE, store it and exit
           --script FILE         play scripted input from FILE (see README)
           --showcase            open the platform showcase (physics, particles, widgets, joystick) instead of the game
+          --stats               print the frame times (p50, p99, worst) and allocations per frame at exit, first 60 frames left out
           --help                show this help
 
-        Keys while playing: F1 log window, F11 full screen.
+        Keys while playing: F1 log window (with FPS and frame times), F11 full screen.
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -76,6 +78,7 @@ internal sealed record Options
                 "--import-save" => options with { ImportSave = Value() },
                 "--script" => options with { Script = Value() },
                 "--showcase" => options with { Showcase = true },
+                "--stats" => options with { Stats = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"Unknown option '{arg}'. Try --help."),
             };

@@ -8,7 +8,7 @@ using Material = Raylib_cs.Material;
 
 namespace Engine.Desktop.Drawing;
 
-/// <summary>Draws the loaded scenes through the main camera into the canvas's letterboxed area of the window.</summary>
+/// <summary>Draws the loaded scenes through the main camera across the whole window.</summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
     private readonly LitShader shader = new();
@@ -26,17 +26,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.SetTextureFilter(shadowTexture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws the 3D view into the window rectangle (x, y, width, height) in window pixels.</summary>
-    public void Draw(Runtime runtime, int x, int y, int width, int height)
+    /// <summary>
+    /// Draws the 3D view over the whole window: the portrait frame of <paramref name="viewport"/> sees what the
+    /// camera frames, and a window of another shape sees more of the same world around it.
+    /// </summary>
+    public void Draw(Runtime runtime, DesktopViewport viewport, int windowWidth, int windowHeight)
     {
         var camera = runtime.Rendering.MainCamera;
         var background = camera?.Background ?? Color.Black;
-        Raylib.DrawRectangle(x, y, width, height, ToRaylib(background));
-        if (camera is null || width <= 0 || height <= 0) return;
+        Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, ToRaylib(background));
+        if (camera is null || windowWidth <= 0 || windowHeight <= 0) return;
 
         var view = CameraFor(camera);
         Raylib.BeginMode3D(view);
-        FitProjection(camera, x, y, width, height);
+        FitProjection(camera, viewport, windowWidth, windowHeight);
         Rlgl.DisableBackfaceCulling();
 
         var registry = runtime.Rendering;
@@ -69,16 +72,23 @@ internal sealed unsafe class SceneDrawer : IDisposable
         };
     }
 
-    private static void FitProjection(Camera camera, int x, int y, int width, int height)
+    private static void FitProjection(Camera camera, DesktopViewport viewport, int windowWidth, int windowHeight)
     {
-        // The camera's own aspect, not the window's: the view keeps the portrait frame whatever the window.
+        // The camera's frustum fills the portrait frame exactly, so pointer rays and world anchors stay where they
+        // are drawn; the frustum is widened by the same measure to reach the window's edges outside the frame.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, Raylib.GetRenderHeight() - (y + height), width, height);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         var top = camera.NearClip * MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var right = top * Camera.Aspect;
-        Rlgl.Frustum(-right, right, -top, top, camera.NearClip, camera.FarClip);
+        var perPixelX = 2f * right / viewport.Width;
+        var perPixelY = 2f * top / viewport.Height;
+        var leftEdge = -right - viewport.OffsetX * perPixelX;
+        var rightEdge = right + (windowWidth - viewport.OffsetX - viewport.Width) * perPixelX;
+        var topEdge = top + viewport.OffsetY * perPixelY;
+        var bottomEdge = -top - (windowHeight - viewport.OffsetY - viewport.Height) * perPixelY;
+        Rlgl.Frustum(leftEdge, rightEdge, bottomEdge, topEdge, camera.NearClip, camera.FarClip);
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
