@@ -13,7 +13,7 @@ sizes=("$@")
 [[ ${#sizes[@]} -gt 0 ]] || sizes=(540x960 1080x1920)
 
 dotnet build -c Release src/App -v quiet -nologo >/dev/null
-app=(dotnet src/App/bin/Release/net10.0/App.dll)
+app=(dotnet src/App/bin/Release/net10.0/Elemerge.dll)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
@@ -45,7 +45,10 @@ run() { # name, size, script
   local data="$work/data-$1-$2"
   "${app[@]}" --data-dir "$data" --import-save "$work/save.json" >/dev/null
   local line
-  line=$("${app[@]}" --data-dir "$data" --window "$2" --frames 660 --stats --script "$3" | grep '^\[Stats\]')
+  if ! line=$("${app[@]}" --data-dir "$data" --window "$2" --frames 660 --stats --script "$3" 2>"$work/errors" | grep '^\[Stats\]'); then
+    cat "$work/errors" >&2
+    exit 1
+  fi
   echo "$1 $2: ${line#\[Stats\] }"
 }
 

@@ -20,6 +20,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly FrameTimeRing workTimes = new();
     private readonly FrameTimeRing frameIntervals = new();
     private SceneDrawer? sceneDrawer;
+    private EdgeSmoothing? edgeSmoothing;
     private Vector2 windowedPosition;
     private int windowedWidth;
     private int windowedHeight;
@@ -28,7 +29,7 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -36,6 +37,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(0);
         if (options.Fullscreen) ToggleFullscreen();
         sceneDrawer = new SceneDrawer();
+        edgeSmoothing = new EdgeSmoothing();
     }
 
     /// <summary>Asks for a PNG of the next drawn frame at <paramref name="path"/>.</summary>
@@ -115,10 +117,14 @@ public sealed class DesktopWindow : IDisposable
     private void Draw(Runtime runtime)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 28, 255));
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
         var viewport = Viewport();
-        sceneDrawer!.Draw(runtime, viewport, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        edgeSmoothing!.Begin(width, height);
+        Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 28, 255));
+        sceneDrawer!.Draw(runtime, viewport, width, height);
         CanvasDrawer.Draw(runtime, viewport);
+        edgeSmoothing.End();
         LogOverlayDrawer.Draw(runtime, viewport, workTimes, frameIntervals);
         while (screenshotRequests.Count > 0) SaveScreenshot(screenshotRequests.Dequeue());
         Raylib.EndDrawing();
@@ -169,6 +175,8 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        edgeSmoothing?.Dispose();
+        edgeSmoothing = null;
         sceneDrawer?.Dispose();
         sceneDrawer = null;
         Raylib.CloseWindow();

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// The one shader every mesh is drawn with: a soft half-Lambert directional light over ambient light, a touch
+/// The one shader every mesh is drawn with, coloured by its vertices: a soft half-Lambert directional light over ambient light, a touch
 /// of rim light so silhouettes read against the ground, and an unlit switch for glowing parts.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -13,13 +13,16 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -30,6 +33,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -45,8 +49,9 @@ internal sealed class LitShader : IDisposable
             vec3 lit = ambientColor + lightColor * (wrap * wrap) * 0.62;
             vec3 toView = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.25;
-            vec3 shaded = colDiffuse.rgb * lit + vec3(rim);
-            finalColor = vec4(mix(shaded, colDiffuse.rgb, unlit), colDiffuse.a);
+            vec4 base = colDiffuse * fragColor;
+            vec3 shaded = base.rgb * lit + vec3(rim);
+            finalColor = vec4(mix(shaded, base.rgb, unlit), base.a);
         }
         """;
 

@@ -12,7 +12,8 @@ namespace Engine.Desktop.Drawing;
 internal sealed unsafe class SceneDrawer : IDisposable
 {
     private readonly LitShader shader = new();
-    private readonly PrimitiveMeshes meshes = new();
+    private readonly SurfaceBatches batches = new();
+    private readonly BatchMeshes gpuMeshes = new();
     private readonly Texture2D shadowTexture;
     private Material material;
 
@@ -44,10 +45,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var registry = runtime.Rendering;
         SetLight(registry, view.Position);
-        DrawRenderers(registry, opaque: true);
+        batches.Fill(registry.Renderers, camera, viewport.Height);
+        DrawBatch(batches.Opaque, unlit: false);
+        DrawBatch(batches.OpaqueUnlit, unlit: true);
         DrawShadows(registry);
         Rlgl.DisableDepthMask();
-        DrawRenderers(registry, opaque: false);
+        DrawBatch(batches.SeeThrough, unlit: false);
+        DrawBatch(batches.SeeThroughUnlit, unlit: true);
         ParticleDrawer.Draw(runtime, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -106,25 +110,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetLight(DesktopSpace.ToGl(direction), color, new Vector3(ambient.R, ambient.G, ambient.B), viewPositionGl);
     }
 
-    private void DrawRenderers(RenderRegistry registry, bool opaque)
+    private void DrawBatch(MeshBatch batch, bool unlit)
     {
-        Span<(Mesh Mesh, Matrix4x4 Local)> parts = stackalloc (Mesh, Matrix4x4)[3];
-        var renderers = registry.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            var surface = renderer.Material;
-            if ((surface.Color.A >= 0.999f) != opaque) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(surface.Color);
-            shader.SetUnlit(surface.Unlit);
-            var world = renderer.Transform.LocalToWorld;
-            var count = meshes.Parts(renderer.Shape, parts);
-            for (var p = 0; p < count; p++)
-            {
-                var gl = DesktopSpace.ToGl(parts[p].Local * world);
-                Raylib.DrawMesh(parts[p].Mesh, material, Matrix4x4.Transpose(gl));
-            }
-        }
+        if (batch.PartCount == 0) return;
+        shader.SetUnlit(unlit);
+        gpuMeshes.Draw(batch, material);
         shader.SetUnlit(false);
     }
 
@@ -164,7 +154,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(shadowTexture);
-        meshes.Dispose();
+        gpuMeshes.Dispose();
         shader.Dispose();
     }
 }
