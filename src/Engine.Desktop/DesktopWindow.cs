@@ -121,7 +121,6 @@ public sealed class DesktopWindow : IDisposable
         var height = Raylib.GetScreenHeight();
         var viewport = Viewport();
         edgeSmoothing!.Begin(width, height);
-        Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 28, 255));
         sceneDrawer!.Draw(runtime, viewport, width, height);
         CanvasDrawer.Draw(runtime, viewport);
         edgeSmoothing.End();
@@ -182,3 +181,4 @@ public sealed class DesktopWindow : IDisposable
         Raylib.CloseWindow();
     }
 }
+

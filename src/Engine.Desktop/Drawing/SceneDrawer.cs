@@ -35,28 +35,35 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         var camera = runtime.Rendering.MainCamera;
         var background = camera?.Background ?? Color.Black;
-        Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, ToRaylib(background));
+        // Clearing to the sky costs a software renderer far less than painting it over the window.
+        Raylib.ClearBackground(ToRaylib(background));
         if (camera is null || windowWidth <= 0 || windowHeight <= 0) return;
 
         var view = CameraFor(camera);
         Raylib.BeginMode3D(view);
         FitProjection(camera, viewport, windowWidth, windowHeight);
-        Rlgl.DisableBackfaceCulling();
 
         var registry = runtime.Rendering;
         SetLight(registry, view.Position);
         batches.Fill(registry.Renderers, camera, viewport.Height);
+        // Every batched primitive is closed or seen from its front only, so back faces are culled; the flat
+        // shadows and particles that follow are drawn from both sides.
+        Rlgl.EnableBackfaceCulling();
         DrawBatch(batches.Opaque, unlit: false);
         DrawBatch(batches.OpaqueUnlit, unlit: true);
+        DrawBatch(batches.Ground, unlit: false);
+        Rlgl.DisableBackfaceCulling();
         DrawShadows(registry);
         Rlgl.DisableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         DrawBatch(batches.SeeThrough, unlit: false);
         DrawBatch(batches.SeeThroughUnlit, unlit: true);
+        Rlgl.DisableBackfaceCulling();
         ParticleDrawer.Draw(runtime, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-
         Rlgl.EnableBackfaceCulling();
+
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }

@@ -25,11 +25,11 @@ public static class PrimitiveGeometry
 
     private static MeshGeometry Build(PrimitiveShape shape, int segments) => shape switch
     {
-        PrimitiveShape.Cube => Cube(),
+        PrimitiveShape.Cube => Cube(Math.Max(segments / 8, 1)),
         PrimitiveShape.Sphere => Lathe(segments, SphereProfile(Math.Max(segments / 2, 4) & ~1, 0.5f, 0f, 0f)),
         PrimitiveShape.Cylinder => Cylinder(segments),
         PrimitiveShape.Cone => Cone(segments),
-        PrimitiveShape.Plane => Plane(),
+        PrimitiveShape.Plane => Plane(Math.Max(segments / 2, 4)),
         _ => Capsule(segments),
     };
 
@@ -111,7 +111,7 @@ public static class PrimitiveGeometry
         return new MeshGeometry(positions, normals, indices.ToArray());
     }
 
-    private static MeshGeometry Cube()
+    private static MeshGeometry Cube(int cells)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -121,31 +121,57 @@ public static class PrimitiveGeometry
         {
             var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(normal, u);
-            var first = positions.Count;
-            for (var corner = 0; corner < 4; corner++)
-            {
-                var su = corner is 0 or 3 ? -0.5f : 0.5f;
-                var sv = corner < 2 ? -0.5f : 0.5f;
-                positions.Add(normal * 0.5f + u * su + v * sv);
-                normals.Add(normal);
-            }
-            Triangle(indices, first, first + 1, first + 2);
-            Triangle(indices, first, first + 2, first + 3);
+            Face(positions, normals, indices, (normal - u - v) * 0.5f, u, v, normal, cells);
         }
         return new MeshGeometry(positions.ToArray(), normals.ToArray(), indices.ToArray());
     }
 
-    private static MeshGeometry Plane()
+    private static MeshGeometry Plane(int cells)
     {
-        Vector3[] positions = [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 0f, 5f), new(-5f, 0f, 5f)];
-        Vector3[] normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY];
-        return new MeshGeometry(positions, normals, [0, 2, 1, 0, 3, 2]);
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<ushort>();
+        Face(positions, normals, indices, new Vector3(-5f, 0f, 5f), new Vector3(10f, 0f, 0f), new Vector3(0f, 0f, -10f), Vector3.UnitY, cells);
+        return new MeshGeometry(positions.ToArray(), normals.ToArray(), indices.ToArray());
     }
 
+    /// <summary>
+    /// A flat face from <paramref name="origin"/> across <paramref name="u"/> and <paramref name="v"/> (with u x v
+    /// along the normal), cut into cells: light is worked out at the vertices, and a large face needs enough of
+    /// them for the view-dependent shading to follow it.
+    /// </summary>
+    private static void Face(List<Vector3> positions, List<Vector3> normals, List<ushort> indices,
+        Vector3 origin, Vector3 u, Vector3 v, Vector3 normal, int cells)
+    {
+        var first = positions.Count;
+        var columns = cells + 1;
+        for (var j = 0; j <= cells; j++)
+        {
+            for (var i = 0; i <= cells; i++)
+            {
+                positions.Add(origin + u * ((float)i / cells) + v * ((float)j / cells));
+                normals.Add(normal);
+            }
+        }
+        for (var j = 0; j < cells; j++)
+        {
+            for (var i = 0; i < cells; i++)
+            {
+                var corner = first + j * columns + i;
+                Triangle(indices, corner, corner + 1, corner + columns + 1);
+                Triangle(indices, corner, corner + columns + 1, corner + columns);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds a triangle given counter-clockwise around its outward normal in the game's space, stored the other way
+    /// round: drawing mirrors z into GL's space, which turns it back, so outer faces are GL's front faces.
+    /// </summary>
     private static void Triangle(List<ushort> indices, int a, int b, int c)
     {
         indices.Add((ushort)a);
-        indices.Add((ushort)b);
         indices.Add((ushort)c);
+        indices.Add((ushort)b);
     }
 }

@@ -3,13 +3,19 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Sorts a frame's renderers into the four batches a frame is drawn in (opaque or see-through, lit or glowing),
-/// each part at the level of detail its size on screen needs.
+/// Sorts a frame's renderers into the batches a frame is drawn in (opaque or see-through, lit or glowing, and the
+/// flat ground apart), each part at the level of detail its size on screen needs.
 /// </summary>
 public sealed class SurfaceBatches
 {
     /// <summary>Opaque, lit surfaces: drawn first.</summary>
     public MeshBatch Opaque { get; } = new();
+
+    /// <summary>
+    /// Opaque lit planes: drawn after everything else that is opaque, so that the pixels of the ground that
+    /// figures and scenery cover fail the depth test before any shading.
+    /// </summary>
+    public MeshBatch Ground { get; } = new();
 
     /// <summary>Opaque surfaces that glow in their own colour.</summary>
     public MeshBatch OpaqueUnlit { get; } = new();
@@ -27,6 +33,7 @@ public sealed class SurfaceBatches
     public void Fill(IReadOnlyList<MeshRenderer> renderers, Camera camera, float viewHeightPixels)
     {
         Opaque.Clear();
+        Ground.Clear();
         OpaqueUnlit.Clear();
         SeeThrough.Clear();
         SeeThroughUnlit.Clear();
@@ -39,22 +46,27 @@ public sealed class SurfaceBatches
             var surface = renderer.Material;
             var world = renderer.Transform.LocalToWorld;
             var depth = MathF.Max(Vector3.Dot(world.Translation - eye, forward), camera.NearClip);
-            var level = PrimitiveDetail.ForRadius(RoundRadius(renderer.Shape, world) * pixelsPerUnitAtOne / depth);
+            var level = PrimitiveDetail.ForRadius(DetailRadius(renderer.Shape, world) * pixelsPerUnitAtOne / depth);
             var batch = surface.Color.A >= 0.999f
-                ? surface.Unlit ? OpaqueUnlit : Opaque
+                ? surface.Unlit ? OpaqueUnlit : renderer.Shape == PrimitiveShape.Plane ? Ground : Opaque
                 : surface.Unlit ? SeeThroughUnlit : SeeThrough;
             batch.Add(PrimitiveGeometry.For(renderer.Shape, level), world, surface.Color);
         }
     }
 
-    /// <summary>The radius in world units of the shape's round outline, which sets how many segments it needs.</summary>
-    public static float RoundRadius(PrimitiveShape shape, in Matrix4x4 world)
+    /// <summary>
+    /// The size in world units that sets how finely the shape is cut: the radius of a round outline, half the
+    /// largest side of a box, half the width of a plane.
+    /// </summary>
+    public static float DetailRadius(PrimitiveShape shape, in Matrix4x4 world)
     {
-        var across = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
+        var x = new Vector3(world.M11, world.M12, world.M13).Length();
+        var z = new Vector3(world.M31, world.M32, world.M33).Length();
+        var across = MathF.Max(x, z);
         return shape switch
         {
-            PrimitiveShape.Sphere => 0.5f * MathF.Max(across, new Vector3(world.M21, world.M22, world.M23).Length()),
-            PrimitiveShape.Cube or PrimitiveShape.Plane => 0f,
+            PrimitiveShape.Sphere or PrimitiveShape.Cube => 0.5f * MathF.Max(across, new Vector3(world.M21, world.M22, world.M23).Length()),
+            PrimitiveShape.Plane => 5f * across,
             _ => 0.5f * across,
         };
     }

@@ -44,7 +44,7 @@ public sealed class PrimitiveGeometryTests
     [InlineData(0.2f, 6)]
     [InlineData(4f, 8)]
     [InlineData(15f, 16)]
-    [InlineData(40f, 24)]
+    [InlineData(40f, 20)]
     [InlineData(1000f, 48)]
     public void SegmentsGrowWithTheSizeOnScreen(float radiusPixels, int segments)
     {

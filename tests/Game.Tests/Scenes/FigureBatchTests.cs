@@ -107,7 +107,7 @@ public sealed class FigureBatchTests
         return batches;
     }
 
-    private static IEnumerable<MeshBatch> Batches(SurfaceBatches b) => [b.Opaque, b.OpaqueUnlit, b.SeeThrough, b.SeeThroughUnlit];
+    private static IEnumerable<MeshBatch> Batches(SurfaceBatches b) => [b.Opaque, b.Ground, b.OpaqueUnlit, b.SeeThrough, b.SeeThroughUnlit];
 
     private static (Vector3 Min, Vector3 Max) Bounds(SurfaceBatches batches)
     {
