@@ -16,15 +16,29 @@ internal sealed class RoutineScheduler(Clock clock)
     {
         ArgumentNullException.ThrowIfNull(steps);
         var routine = new Routine(host, steps);
-        if (!host.LiveEnabled)
+        Run(routine);
+        return routine;
+    }
+
+    public void Restart(Routine routine)
+    {
+        routine.Steps.Reset();
+        routine.IsFinished = false;
+        Run(routine);
+    }
+
+    private void Run(Routine routine)
+    {
+        if (!routine.Host.LiveEnabled)
         {
             // A routine cannot run on a host that is not active: it would be stopped at once anyway.
             routine.IsFinished = true;
-            return routine;
+            return;
         }
         Advance(routine);
-        if (!routine.IsFinished) running.Add(routine);
-        return routine;
+        if (routine.IsFinished || routine.Scheduled) return;
+        routine.Scheduled = true;
+        running.Add(routine);
     }
 
     public void StopAll(Component host)
@@ -49,7 +63,19 @@ internal sealed class RoutineScheduler(Clock clock)
             }
             anyFinished |= routine.IsFinished;
         }
-        if (anyFinished) running.RemoveAll(static r => r.IsFinished);
+        if (anyFinished) RemoveFinished();
+    }
+
+    private void RemoveFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsFinished) routine.Scheduled = false;
+            else running[kept++] = routine;
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private void Advance(Routine routine)

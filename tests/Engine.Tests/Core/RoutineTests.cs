@@ -100,4 +100,58 @@ public class RoutineTests
         Assert.Empty(stepFrames);
         Assert.True(routine.IsFinished);
     }
+
+    /// <summary>Steps that can start over: a step each frame, <paramref name="frames"/> more after the first.</summary>
+    private sealed class Restartable(List<int> record, Component host, int frames) : IEnumerator
+    {
+        private int done;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (done > frames) return false;
+            done++;
+            record.Add(host.Clock.FrameCount);
+            return true;
+        }
+
+        public void Reset() => done = 0;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARestartedRoutineRunsFromItsFirstStepAtOnce(bool whileRunning)
+    {
+        var (runtime, host) = Host();
+        runtime.Frames(1);
+        var routine = host.StartRoutine(new Restartable(stepFrames, host, 2));
+        runtime.Frames(whileRunning ? 1 : 4);
+        stepFrames.Clear();
+
+        routine.Restart();
+        var at = host.Clock.FrameCount;
+        runtime.Frames(4);
+
+        Assert.Equal(new[] { at, at + 1, at + 2 }, stepFrames);
+        Assert.True(routine.IsFinished);
+    }
+
+    [Fact]
+    public void ARestartOnAnInactiveHostRunsNothing()
+    {
+        var (runtime, host) = Host();
+        runtime.Frames(1);
+        var routine = host.StartRoutine(new Restartable(stepFrames, host, 1));
+        runtime.Frames(3);
+        stepFrames.Clear();
+        host.Object.SetActive(false);
+
+        routine.Restart();
+        runtime.Frames(2);
+
+        Assert.Empty(stepFrames);
+        Assert.True(routine.IsFinished);
+    }
 }

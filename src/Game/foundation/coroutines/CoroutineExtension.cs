@@ -14,20 +14,16 @@ public static class CoroutineExtension
     public static CoroutineItem DoAfterNextFrameCoroutine(this Component host, Action? action) =>
         new(host, DoAfterNextFrame(action));
 
-    /// <summary>Runs <paramref name="action"/> in the first frame after <paramref name="waitTime"/> seconds of game time.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> in the first frame after <paramref name="waitTime"/> seconds of game time;
+    /// <see cref="CoroutineItem.Restart"/> runs the same wait again.
+    /// </summary>
     public static CoroutineItem WaitAndDoCoroutine(this Component host, float waitTime, Action? action) =>
-        new(host, WaitAndDo(waitTime, action));
+        new(host, new WaitAndDoSteps(waitTime, action));
 
     private static IEnumerator DoAfterNextFrame(Action? action)
     {
         yield return null;
-        action?.Invoke();
-        yield return null;
-    }
-
-    private static IEnumerator WaitAndDo(float waitTime, Action? action)
-    {
-        yield return new WaitSeconds(waitTime);
         action?.Invoke();
         yield return null;
     }

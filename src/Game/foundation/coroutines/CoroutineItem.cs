@@ -25,4 +25,15 @@ public sealed class CoroutineItem
 
     /// <summary>Stops the routine: the steps it has not performed yet never run.</summary>
     public void Stop() => host.StopRoutine(routine);
+
+    /// <summary>
+    /// Runs the routine again from its first step, dropping a run still going, without making a new one; only for
+    /// routines whose steps can start over (those of <see cref="Game.Foundation.CoroutineExtension.WaitAndDoCoroutine"/>).
+    /// </summary>
+    public void Restart()
+    {
+        if (!host.Exists()) return;
+        if (routine is null) Start();
+        else routine.Restart();
+    }
 }

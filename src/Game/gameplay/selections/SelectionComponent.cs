@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Extensions.Coroutines;
 using Game.Foundation;
 
 namespace Game.Gameplay.Selections;
@@ -17,6 +18,7 @@ public sealed class SelectionComponent : MonoCacheBase, ICacheUpdate
     private ISelectionResponse? selectionResponse;
     private bool isSelectionBlocked;
     private Action? unblockSelection;
+    private CoroutineItem? unblockLater;
 
     /// <summary>Handles this frame's press, then this frame's release.</summary>
     public void OnUpdate()
@@ -55,7 +57,9 @@ public sealed class SelectionComponent : MonoCacheBase, ICacheUpdate
     private void BlockSelection()
     {
         isSelectionBlocked = true;
-        this.WaitAndDoCoroutine(blockSeconds, unblockSelection);
+        // One routine for the whole life of the component, restarted at each press.
+        if (unblockLater is null) unblockLater = this.WaitAndDoCoroutine(blockSeconds, unblockSelection);
+        else unblockLater.Restart();
     }
 
     private void UnblockSelection() => isSelectionBlocked = false;
