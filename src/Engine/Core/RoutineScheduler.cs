@@ -27,6 +27,17 @@ internal sealed class RoutineScheduler(Clock clock)
         return routine;
     }
 
+    /// <summary>Runs a stopped routine again with the steps it has left, the next one at once; nothing is allocated.</summary>
+    public void Resume(Routine routine)
+    {
+        if (!routine.IsFinished) return;
+        if (!routine.Host.LiveEnabled) return;
+        routine.IsFinished = false;
+        Advance(routine);
+        // A routine stopped earlier in this frame may still be in the list; it must not be listed twice.
+        if (!routine.IsFinished && !running.Contains(routine)) running.Add(routine);
+    }
+
     public void StopAll(Component host)
     {
         for (var i = 0; i < running.Count; i++)
