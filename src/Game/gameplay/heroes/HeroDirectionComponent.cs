@@ -18,5 +18,5 @@ public sealed class HeroDirectionComponent : Component
     public Vector3 GetDirection() => direction;
 
     /// <summary>The vector scaled to length 1, or zero when it is too short to have a direction.</summary>
-    public Vector3 GetNormalizedDirection() => FightMath.Normalized(direction);
+    public Vector3 GetNormalizedDirection() => MathUtil.NormalizedOrZero(direction);
 }
