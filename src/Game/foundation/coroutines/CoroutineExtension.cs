@@ -18,13 +18,6 @@ public static class CoroutineExtension
     public static CoroutineItem WaitAndDoCoroutine(this Component host, float waitTime, Action? action) =>
         new(host, WaitAndDo(waitTime, action));
 
-    /// <summary>
-    /// Makes, without starting it, a deferred action for paths that repeat it: each <see cref="CoroutineItem.Restart"/>
-    /// waits <paramref name="waitTime"/> seconds of game time and then runs <paramref name="action"/>, reusing one routine.
-    /// </summary>
-    public static CoroutineItem ReusableWaitAndDoCoroutine(this Component host, float waitTime, Action? action) =>
-        new(host, new WaitAndDoSteps(waitTime, action), startNow: false);
-
     private static IEnumerator DoAfterNextFrame(Action? action)
     {
         yield return null;

@@ -4,29 +4,23 @@ using Engine.Core;
 namespace Extensions.Coroutines;
 
 /// <summary>
-/// The steps of a wait-then-act routine that can be rewound and run again, so a deferred action that repeats is made
-/// once: wait the given seconds of game time, run the action, wait one frame, end.
+/// The steps of a wait-then-act routine that can be rewound and run again: wait <see cref="WaitTime"/> seconds of game
+/// time, run the action, wait one frame, end.
 /// </summary>
-public sealed class WaitAndDoSteps : IEnumerator
+internal sealed class WaitAndDoSteps(Action? action) : IEnumerator
 {
-    private readonly WaitSeconds wait;
-    private readonly Action? action;
+    private readonly WaitSeconds wait = new(0f);
     private int step;
 
-    /// <summary>Steps that wait <paramref name="waitTime"/> seconds and then run <paramref name="action"/>.</summary>
-    public WaitAndDoSteps(float waitTime, Action? action)
+    /// <summary>How long the next run waits before the action.</summary>
+    public float WaitTime
     {
-        wait = new WaitSeconds(waitTime);
-        this.action = action;
+        get => wait.Seconds;
+        set => wait.Seconds = value;
     }
 
-    /// <summary>How long the steps wait before the action.</summary>
-    public float WaitTime => wait.Seconds;
-
-    /// <summary>What the routine runner waits on after the last step.</summary>
     public object? Current { get; private set; }
 
-    /// <summary>Performs the next step.</summary>
     public bool MoveNext()
     {
         switch (step++)
@@ -44,7 +38,6 @@ public sealed class WaitAndDoSteps : IEnumerator
         }
     }
 
-    /// <summary>Rewinds to the wait.</summary>
     public void Reset()
     {
         step = 0;

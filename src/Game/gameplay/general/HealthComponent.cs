@@ -12,6 +12,7 @@ public class HealthComponent : Component
     internal short maximumHealth;
     internal short health;
     internal bool isDead;
+    internal short fullHealth;
 
     /// <summary>Raised after every hit that found the holder alive, with the new health (it may lie below the floor).</summary>
     public event Action<short>? TakeDamageEvent;
@@ -42,7 +43,14 @@ public class HealthComponent : Component
     /// <summary>The current health.</summary>
     public short GetHealth() => health;
 
-    protected override void OnCreate() => health = maximumHealth;
+    /// <summary>The health the holder starts its fight with: the maximum, doubled for a level-two hero; the top of its bar.</summary>
+    public short GetFullHealth() => fullHealth;
+
+    protected override void OnCreate()
+    {
+        health = maximumHealth;
+        fullHealth = maximumHealth;
+    }
 
     protected override void OnEnable() => isDead = false;
 }

@@ -19,9 +19,7 @@ public sealed class HeroNavMeshMoveComponent : MonoCacheBase
     private bool isSlowsDown;
     private float normalSpeed;
     private float normalAngularSpeed;
-    private CoroutineItem? restoreSpeeds;
-    private float restoreSpeedsWaitTime;
-    private Action? restoreSpeedsAction;
+    private ReusableWaitAndDo? restoreSpeeds;
 
     /// <summary>Halves the agent's speeds for <paramref name="waitTime"/> seconds; a slow-down already running is left as it is.</summary>
     public void SlowsDown(float waitTime)
@@ -32,7 +30,7 @@ public sealed class HeroNavMeshMoveComponent : MonoCacheBase
         isSlowsDown = true;
         navMeshAgent.Speed = normalSpeed * slowDownFactor;
         navMeshAgent.AngularSpeed = normalAngularSpeed * slowDownFactor;
-        RestoreAfter(waitTime);
+        restoreSpeeds?.Run(waitTime);
     }
 
     /// <summary>True while a slow-down runs.</summary>
@@ -43,7 +41,7 @@ public sealed class HeroNavMeshMoveComponent : MonoCacheBase
         MonoCacheInit();
         heroState = Get<HeroStateComponent>();
         heroDirection = Get<HeroDirectionComponent>();
-        restoreSpeedsAction = RestoreSpeeds;
+        restoreSpeeds = new ReusableWaitAndDo(this, RestoreSpeeds);
     }
 
     protected override void OnDestroy() => MonoCacheDestroy();
@@ -55,17 +53,6 @@ public sealed class HeroNavMeshMoveComponent : MonoCacheBase
         var state = heroState.GetHeroState();
         var moving = state == HeroState.Move || state == HeroState.MoveAndFight;
         navMeshAgent.SetDestination(moving ? heroDirection.GetDirection() : Transform.Position);
-    }
-
-    private void RestoreAfter(float waitTime)
-    {
-        // One routine serves every slow-down of the same length; only a new length makes a new one.
-        if (restoreSpeeds is null || restoreSpeedsWaitTime != waitTime)
-        {
-            restoreSpeeds = this.ReusableWaitAndDoCoroutine(waitTime, restoreSpeedsAction);
-            restoreSpeedsWaitTime = waitTime;
-        }
-        restoreSpeeds.Restart();
     }
 
     private void RestoreSpeeds()
