@@ -1,0 +1,16 @@
+using Engine.Core;
+using Engine.Physics;
+using Game.Gameplay.General;
+
+namespace Game.Gameplay.Ammunitions;
+
+/// <summary>A burning volume a designer places in a level: it hurts every hero inside it, of either side, every physics step.</summary>
+public sealed class FireBoxComponent : Component
+{
+    internal short damage = 1;
+
+    /// <summary>The damage of one physics step to each collider inside.</summary>
+    public short GetDamage() => damage;
+
+    protected override void OnTriggerStay(Collider other) => other.Object.Get<HealthComponent>()?.TakeDamage(damage);
+}
