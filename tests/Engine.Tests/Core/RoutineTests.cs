@@ -122,6 +122,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void APreparedRoutineRunsNothingUntilItIsResumed()
+    {
+        var (runtime, host) = Host();
+        var routine = host.PrepareRoutine(Steps(host, 1));
+        runtime.Frames(2);
+        Assert.Empty(stepFrames);
+        Assert.True(routine.IsFinished);
+
+        host.ResumeRoutine(routine);
+        runtime.Frames(1);
+        Assert.Equal(new[] { 2, 3 }, stepFrames);
+    }
+
+    [Fact]
     public void ARoutineIsResumedOnlyOnItsOwnLiveHost()
     {
         var (runtime, host) = Host();
