@@ -81,7 +81,8 @@ public class AnimationAndCameraTests
     [Fact]
     public void ALostLevelLeavesTheSurvivorsInThePoseOfTheirState()
     {
-        using var stage = new FightStage(new FightLevel().Enemy(new(0f, 0f, 6f)), (0, HeroElement.Earth, HeroLevel.Level_1));
+        using var stage = new FightStage(new FightLevel().Enemy(new(0f, 0f, 6f), setup: FightLevel.EnemySetup(maximumHealth: 10000)),
+            (0, HeroElement.Earth, HeroLevel.Level_1));
         stage.Start();
         stage.Frames(30);
         var enemy = stage.Level.Enemies[0];

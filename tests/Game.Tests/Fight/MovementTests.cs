@@ -131,7 +131,8 @@ public class MovementTests
     [InlineData(60f, 1.2f, 42f)]
     public void TheAimingPartPointsAtTheTargetAndBendsBackWhenItIsTooFarAsideOrTooClose(float degrees, float distance, float expected)
     {
-        using var stage = new FightStage(new FightLevel().Enemy(FarAway), (0, HeroElement.Fire, HeroLevel.Level_1));
+        using var stage = new FightStage(new FightLevel().Enemy(FarAway, setup: FightLevel.EnemySetup(maximumHealth: 10000)),
+            (0, HeroElement.Fire, HeroLevel.Level_1));
         var hero = stage.HeroOn(0)!;
         var part = hero.Object.FindChild(FightAnimations.AimPivotPart)!.Transform;
         var turn = new Vector3(MathF.Sin(degrees * MathUtil.Deg2Rad), 0f, MathF.Cos(degrees * MathUtil.Deg2Rad));
