@@ -54,14 +54,14 @@ public static class AmmunitionPrefabs
             StartSpeed = new FloatRange(length * 1.8f, length * 2.6f),
             StartSize = new FloatRange(0.2f, 0.35f),
             EndSizeScale = 3f,
-            StartColor = new Color(1f, 0.9f, 0.45f, 0.95f),
-            EndColor = new Color(0.95f, 0.18f, 0.04f, 0f),
+            StartColor = new Color(1f, 0.82f, 0.2f, 0.95f),
+            EndColor = new Color(0.95f, 0.2f, 0.04f, 0f),
             GravityModifier = -0.15f,
             Shape = EmissionShape.Cone,
             ShapeRadius = 0.08f,
             ConeAngle = MathF.Atan2(width / 2f, length) * MathUtil.Rad2Deg,
             Space = SimulationSpace.Local,
-            Blend = ParticleBlend.Additive,
+            Blend = ParticleBlend.Alpha,
             PlayOnEnable = false,
         });
     });
