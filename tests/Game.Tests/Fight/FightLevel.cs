@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
-using Engine.Effects;
 using Engine.Navigation;
 using Game.Gameplay.Enemies;
 using Game.Gameplay.General;
@@ -13,8 +12,8 @@ using Game.Scenes.Fight;
 namespace Game.Tests.Fight;
 
 /// <summary>
-/// A tiny level scene for fight tests: the level holder, effect pools, an enemy squad placed by the test, player
-/// pools of fight heroes (one pool per element), five fight points in a row along x at z = 0 facing +z, the squad
+/// A tiny level scene for fight tests: the level holder, the fight's layers, effect and ammunition pools, an enemy
+/// squad placed by the test, player pools of fight heroes with plain guns (one pool per element), five fight points in a row along x at z = 0 facing +z, the squad
 /// loader, the camera follow and a walkable ground. Describe it, then hand <see cref="Build"/> to the stage.
 /// </summary>
 internal sealed class FightLevel
@@ -55,7 +54,7 @@ internal sealed class FightLevel
     /// <summary>An enemy that stands and shoots plain bullets.</summary>
     public static FightHeroSetup EnemySetup(HeroElement element = HeroElement.Fire, HeroLevel level = HeroLevel.Level_1,
         bool canMoveAndFight = false) =>
-        new(element, level, IsEnemy: true, ShooterKind.Bullet, canMoveAndFight, Layer: 0, HeroControl.None,
+        new(element, level, IsEnemy: true, ShooterKind.Bullet, canMoveAndFight, FightLayers.EnemyHeroes, HeroControl.None,
             Vector3.Zero, Vector3.Zero, PingPong: false, Tuning);
 
     /// <summary>An enemy walking from <paramref name="begin"/> to <paramref name="end"/>, back and forth when <paramref name="pingPong"/> is set.</summary>
@@ -74,15 +73,10 @@ internal sealed class FightLevel
         var ground = scene.CreateObject("Ground");
         ground.Add(new NavSurface { Size = new Vector2(60f, 60f) });
 
-        var particles = scene.CreateObject("Particles");
-        var particlesComponent = particles.Add(new ParticlesComponent
-        {
-            FireDeadParticle = EffectPool(particles, "FireDead"),
-            WaterDeadParticle = EffectPool(particles, "WaterDead"),
-            EarthDeadParticle = EffectPool(particles, "EarthDead"),
-            CoinParticle = EffectPool(particles, "Coins"),
-        });
-        LevelSystem.Particles = particlesComponent;
+        FightLayers.Apply(scene.Runtime.Physics.Layers);
+        var sizes = FightPoolSizes.For(PoolSize, Tuning.AttackClipLength, AmmunitionTuning.Standard);
+        LevelSystem.Particles = FightPools.AddParticles(scene.CreateObject("Particles"), sizes);
+        LevelSystem.Ammunition = FightPools.AddAmmunition(scene.CreateObject("Ammunition"), AmmunitionTuning.Standard, sizes);
 
         var enemySquad = scene.CreateObject("Enemies");
         for (var i = 0; i < enemies.Count; i++)
@@ -134,15 +128,10 @@ internal sealed class FightLevel
         for (var i = 0; i < PoolSize; i++)
         {
             var setup = new FightHeroSetup(element, HeroLevel.Level_1, IsEnemy: false, ShooterKind.Bullet, CanMoveAndFight: true,
-                Layer: 0, HeroControl.Joystick, Vector3.Zero, Vector3.Zero, PingPong: false, PlayerTuning);
+                FightLayers.PlayerHeroes, HeroControl.Joystick, Vector3.Zero, Vector3.Zero, PingPong: false, PlayerTuning);
             heroes.Add(FightHeroBuilder.Build(holder, $"{element} {i}", setup));
         }
         return holder.Add(new CreatePlayerHeroesComponent(heroes));
     }
 
-    private static CreateParticleComponent EffectPool(SceneObject holder, string name)
-    {
-        var prefab = new Prefab(name, o => o.Add(new ParticleEffect { Duration = 0.2f, DisableObjectWhenFinished = true }));
-        return holder.Add(new CreateParticleComponent(prefab, holder.Transform, 4));
-    }
 }
