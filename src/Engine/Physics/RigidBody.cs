@@ -106,11 +106,15 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>The body's world position as the simulation has it.</summary>
-    public Vector3 Position => InWorld ? Link!.Body.Position : Transform.Position;
+    /// <summary>The body's world position as the simulation has it, or where its transform was put by hand since.</summary>
+    public Vector3 Position => InWorld && !MovedByHand ? Link!.Body.Position : Transform.Position;
 
-    /// <summary>The body's world rotation as the simulation has it.</summary>
-    public Quaternion Rotation => InWorld ? Link!.Body.Orientation : Transform.Rotation;
+    /// <summary>The body's world rotation as the simulation has it, or how its transform was turned by hand since.</summary>
+    public Quaternion Rotation => InWorld && !MovedByHand ? Link!.Body.Orientation : Transform.Rotation;
+
+    // A transform placed by hand reaches the simulation only at the next step; until then the transform is the truth,
+    // or a move made from the body's position in between would carry it back to where it was.
+    private bool MovedByHand => Link!.Anchor.Version != Link.PoseVersion;
 
     /// <summary>
     /// Moves the body to a world position at the next physics step. A kinematic body sweeps there, pushing dynamic

@@ -52,6 +52,24 @@ public class RigidBodyTests
         Assert.Equal(Vector3.Zero, body.Velocity, Close);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABodyPlacedByHandReportsItsNewPlaceSoAMoveFromThereStartsThere(bool kinematic)
+    {
+        RigidBody body = null!;
+        var runtime = TestRuntime.With(scene => body = Body(scene, "Hero", Vector3.Zero, kinematic));
+        runtime.Steps();
+
+        body.Transform.Position = new Vector3(4f, 0f, 0f);
+        Assert.Equal(new Vector3(4f, 0f, 0f), body.Position);
+        body.MovePosition(body.Position + new Vector3(0f, 0f, 0.1f));
+        runtime.Steps();
+
+        Assert.Equal(new Vector3(4f, 0f, 0.1f), body.Transform.Position, Close);
+        Assert.Equal(new Vector3(4f, 0f, 0.1f), body.Position, Close);
+    }
+
     [Fact]
     public void MovingEveryStepWalksTheBodyAlongAPath()
     {
