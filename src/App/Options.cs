@@ -41,7 +41,7 @@ internal sealed record Options
           --stats               print the frame times (p50, p99, worst) and allocations per frame at exit, first 60 frames left out
           --help                show this help
 
-        Keys while playing: F1 log window (with FPS and frame times), F11 full screen.
+        Keys while playing: F1 log window (with FPS and frame times), F2 debug overlay, F11 full screen.
         """;
 
     public static Options Parse(IReadOnlyList<string> args)

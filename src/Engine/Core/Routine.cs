@@ -12,7 +12,6 @@ public sealed class Routine
     internal readonly IEnumerator Steps;
     internal double ResumeAt;
     internal int LastStepFrame;
-    internal bool Scheduled;
 
     internal Routine(Component host, IEnumerator steps)
     {
@@ -25,11 +24,4 @@ public sealed class Routine
 
     /// <summary>Stops the routine; steps not yet performed never run.</summary>
     public void Stop() => IsFinished = true;
-
-    /// <summary>
-    /// Runs the routine again from its first step, which runs at once, on the same host; a run still going is
-    /// dropped. Lets a component that waits for the same thing again and again reuse one routine. Its steps must
-    /// be able to start over (<see cref="IEnumerator.Reset"/>), which those of an iterator method cannot.
-    /// </summary>
-    public void Restart() => Host.Object.Runtime.Routines.Restart(this);
 }

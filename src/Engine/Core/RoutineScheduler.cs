@@ -8,7 +8,8 @@ internal sealed class RoutineScheduler(Clock clock)
     // Game time is summed from float deltas; a wait that is due within this much counts as due.
     private const double dueTolerance = 1e-6;
 
-    private readonly List<Routine> running = new(64);
+    // Room for a fight's worth of routines that run at once, so the list never grows during play.
+    private readonly List<Routine> running = new(256);
 
     public int RunningCount => running.Count;
 
@@ -16,29 +17,33 @@ internal sealed class RoutineScheduler(Clock clock)
     {
         ArgumentNullException.ThrowIfNull(steps);
         var routine = new Routine(host, steps);
-        Run(routine);
-        return routine;
-    }
-
-    public void Restart(Routine routine)
-    {
-        routine.Steps.Reset();
-        routine.IsFinished = false;
-        Run(routine);
-    }
-
-    private void Run(Routine routine)
-    {
-        if (!routine.Host.LiveEnabled)
+        if (!host.LiveEnabled)
         {
             // A routine cannot run on a host that is not active: it would be stopped at once anyway.
             routine.IsFinished = true;
-            return;
+            return routine;
         }
         Advance(routine);
-        if (routine.IsFinished || routine.Scheduled) return;
-        routine.Scheduled = true;
-        running.Add(routine);
+        if (!routine.IsFinished) running.Add(routine);
+        return routine;
+    }
+
+    /// <summary>A routine that has not started; resuming it runs its first step.</summary>
+    public static Routine Prepare(Component host, IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        return new Routine(host, steps) { IsFinished = true };
+    }
+
+    /// <summary>Runs a stopped routine again with the steps it has left, the next one at once; nothing is allocated.</summary>
+    public void Resume(Routine routine)
+    {
+        if (!routine.IsFinished) return;
+        if (!routine.Host.LiveEnabled) return;
+        routine.IsFinished = false;
+        Advance(routine);
+        // A routine stopped earlier in this frame may still be in the list; it must not be listed twice.
+        if (!routine.IsFinished && !running.Contains(routine)) running.Add(routine);
     }
 
     public void StopAll(Component host)
@@ -63,19 +68,7 @@ internal sealed class RoutineScheduler(Clock clock)
             }
             anyFinished |= routine.IsFinished;
         }
-        if (anyFinished) RemoveFinished();
-    }
-
-    private void RemoveFinished()
-    {
-        var kept = 0;
-        for (var i = 0; i < running.Count; i++)
-        {
-            var routine = running[i];
-            if (routine.IsFinished) routine.Scheduled = false;
-            else running[kept++] = routine;
-        }
-        running.RemoveRange(kept, running.Count - kept);
+        if (anyFinished) running.RemoveAll(static r => r.IsFinished);
     }
 
     private void Advance(Routine routine)

@@ -101,57 +101,53 @@ public class RoutineTests
         Assert.True(routine.IsFinished);
     }
 
-    /// <summary>Steps that can start over: a step each frame, <paramref name="frames"/> more after the first.</summary>
-    private sealed class Restartable(List<int> record, Component host, int frames) : IEnumerator
-    {
-        private int done;
-
-        public object? Current => null;
-
-        public bool MoveNext()
-        {
-            if (done > frames) return false;
-            done++;
-            record.Add(host.Clock.FrameCount);
-            return true;
-        }
-
-        public void Reset() => done = 0;
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ARestartedRoutineRunsFromItsFirstStepAtOnce(bool whileRunning)
+    public void AResumedRoutineGoesOnWithTheStepsItHadLeftTheNextOneAtOnce(bool inTheSameFrame)
     {
         var (runtime, host) = Host();
+        var routine = host.StartRoutine(Steps(host, 3));
         runtime.Frames(1);
-        var routine = host.StartRoutine(new Restartable(stepFrames, host, 2));
-        runtime.Frames(whileRunning ? 1 : 4);
-        stepFrames.Clear();
+        routine.Stop();
+        if (!inTheSameFrame) runtime.Frames(2);
+        var resumedAt = host.Clock.FrameCount;
 
-        routine.Restart();
-        var at = host.Clock.FrameCount;
-        runtime.Frames(4);
+        host.ResumeRoutine(routine);
+        Assert.False(routine.IsFinished);
+        runtime.Frames(3);
 
-        Assert.Equal(new[] { at, at + 1, at + 2 }, stepFrames);
+        Assert.Equal(new[] { 0, 1, resumedAt, resumedAt + 1 }, stepFrames);
         Assert.True(routine.IsFinished);
     }
 
     [Fact]
-    public void ARestartOnAnInactiveHostRunsNothing()
+    public void APreparedRoutineRunsNothingUntilItIsResumed()
     {
         var (runtime, host) = Host();
-        runtime.Frames(1);
-        var routine = host.StartRoutine(new Restartable(stepFrames, host, 1));
-        runtime.Frames(3);
-        stepFrames.Clear();
-        host.Object.SetActive(false);
-
-        routine.Restart();
+        var routine = host.PrepareRoutine(Steps(host, 1));
         runtime.Frames(2);
-
         Assert.Empty(stepFrames);
         Assert.True(routine.IsFinished);
+
+        host.ResumeRoutine(routine);
+        runtime.Frames(1);
+        Assert.Equal(new[] { 2, 3 }, stepFrames);
+    }
+
+    [Fact]
+    public void ARoutineIsResumedOnlyOnItsOwnLiveHost()
+    {
+        var (runtime, host) = Host();
+        var other = host.Object.Add<HookRecorder>();
+        var routine = host.StartRoutine(Steps(host, 2));
+        routine.Stop();
+        Assert.Throws<ArgumentException>(() => other.ResumeRoutine(routine));
+
+        host.Object.SetActive(false);
+        host.ResumeRoutine(routine);
+        runtime.Frames(2);
+        Assert.True(routine.IsFinished);
+        Assert.Single(stepFrames);
     }
 }

@@ -1,16 +1,23 @@
 using System.Collections;
 using Engine.Core;
 
-namespace Game.Foundation;
+namespace Extensions.Coroutines;
 
 /// <summary>
-/// The steps of a wait-then-act routine written out by hand, so that they can start over: a component that
-/// delays the same action again and again restarts one routine instead of making a new one each time.
+/// The steps of a wait-then-act routine that can be rewound and run again: wait <see cref="WaitTime"/> seconds of game
+/// time, run the action, wait one frame, end.
 /// </summary>
-internal sealed class WaitAndDoSteps(float waitTime, Action? action) : IEnumerator
+internal sealed class WaitAndDoSteps(Action? action) : IEnumerator
 {
-    private readonly WaitSeconds wait = new(waitTime);
+    private readonly WaitSeconds wait = new(0f);
     private int step;
+
+    /// <summary>How long the next run waits before the action.</summary>
+    public float WaitTime
+    {
+        get => wait.Seconds;
+        set => wait.Seconds = value;
+    }
 
     public object? Current { get; private set; }
 

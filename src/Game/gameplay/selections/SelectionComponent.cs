@@ -43,6 +43,8 @@ public sealed class SelectionComponent : MonoCacheBase, ICacheUpdate
         MonoCacheInit();
         gameSystem = GameSystem.GetInstance();
         unblockSelection = UnblockSelection;
+        // One routine for the whole life of the component, restarted at each press.
+        unblockLater = this.ReusableWaitAndDoCoroutine(blockSeconds, unblockSelection);
     }
 
     // The delayed unblocking ends with this component, so it must not leave presses blocked for good.
@@ -57,9 +59,7 @@ public sealed class SelectionComponent : MonoCacheBase, ICacheUpdate
     private void BlockSelection()
     {
         isSelectionBlocked = true;
-        // One routine for the whole life of the component, restarted at each press.
-        if (unblockLater is null) unblockLater = this.WaitAndDoCoroutine(blockSeconds, unblockSelection);
-        else unblockLater.Restart();
+        unblockLater?.Restart();
     }
 
     private void UnblockSelection() => isSelectionBlocked = false;
