@@ -19,18 +19,23 @@ internal sealed class EdgeSmoothing : IDisposable
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        // A texel's brightness, read unfiltered (far faster on a software renderer), the frame's edge repeated outside it.
+        float lumaAt(ivec2 at, ivec2 last) { return luma(texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb); }
+
         void main()
         {
-            vec3 middle = texture(texture0, fragTexCoord).rgb;
-            float lumaNW = luma(textureOffset(texture0, fragTexCoord, ivec2(-1, -1)).rgb);
-            float lumaNE = luma(textureOffset(texture0, fragTexCoord, ivec2(1, -1)).rgb);
-            float lumaSW = luma(textureOffset(texture0, fragTexCoord, ivec2(-1, 1)).rgb);
-            float lumaSE = luma(textureOffset(texture0, fragTexCoord, ivec2(1, 1)).rgb);
+            ivec2 at = ivec2(fragTexCoord / texelSize);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            vec3 middle = texelFetch(texture0, at, 0).rgb;
+            float lumaNW = lumaAt(at + ivec2(-1, -1), last);
+            float lumaNE = lumaAt(at + ivec2(1, -1), last);
+            float lumaSW = lumaAt(at + ivec2(-1, 1), last);
+            float lumaSE = lumaAt(at + ivec2(1, 1), last);
             float lumaM = luma(middle);
             float lowest = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float highest = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
             // Flat areas (most of the frame) keep their pixel as it is.
-            if (highest - lowest < max(0.04, highest * 0.125))
+            if (highest - lowest < max(0.0833, highest * 0.166))
             {
                 finalColor = vec4(middle, 1.0);
                 return;
@@ -39,13 +44,11 @@ internal sealed class EdgeSmoothing : IDisposable
             vec2 direction = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
             float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.03125, 1.0 / 128.0);
             float scale = 1.0 / (min(abs(direction.x), abs(direction.y)) + reduce);
-            direction = clamp(direction * scale, vec2(-8.0), vec2(8.0)) * texelSize;
-            vec3 near = 0.5 * (texture(texture0, fragTexCoord - direction / 6.0).rgb
-                + texture(texture0, fragTexCoord + direction / 6.0).rgb);
-            vec3 far = near * 0.5 + 0.25 * (texture(texture0, fragTexCoord - direction * 0.5).rgb
-                + texture(texture0, fragTexCoord + direction * 0.5).rgb);
-            float lumaFar = luma(far);
-            finalColor = vec4(lumaFar < lowest || lumaFar > highest ? near : far, 1.0);
+            direction = clamp(direction * scale, vec2(-4.0), vec2(4.0)) * texelSize;
+            // Two taps up to two thirds of a pixel either side along the edge: enough to soften the steps of an
+            // outline, little enough that small features (eyes, text) stay sharp.
+            finalColor = vec4(0.5 * (texture(texture0, fragTexCoord - direction / 6.0).rgb
+                + texture(texture0, fragTexCoord + direction / 6.0).rgb), 1.0);
         }
         """;
 
@@ -80,8 +83,12 @@ internal sealed class EdgeSmoothing : IDisposable
         var height = target.Texture.Height;
         Raylib.SetShaderValue(shader, texelSizeLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
+        // The frame covers the window: nothing under it to blend with, so blending would only cost.
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first.
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
     }
 

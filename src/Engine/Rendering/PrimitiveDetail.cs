@@ -8,9 +8,9 @@ public static class PrimitiveDetail
 {
     private static readonly int[] segments = [6, 8, 12, 16, 20, 24, 32, 40, 48];
 
-    // How far, in pixels, the straight edge between two segments may fall inside the true outline: half a pixel,
-    // which the edge smoothing hides.
-    private const float outlineError = 0.5f;
+    // How far, in pixels, the straight edge between two segments may fall inside the true outline: a pixel at
+    // most, and mostly less, since levels come in steps; the edge smoothing hides it.
+    private const float outlineError = 1f;
 
     /// <summary>The number of levels; level 0 is the coarsest.</summary>
     public static int LevelCount => segments.Length;
@@ -18,7 +18,7 @@ public static class PrimitiveDetail
     /// <summary>The segments around a round shape at <paramref name="level"/>.</summary>
     public static int Segments(int level) => segments[Math.Clamp(level, 0, segments.Length - 1)];
 
-    /// <summary>The coarsest level whose outline stays within half a pixel for a shape <paramref name="radiusPixels"/> in radius on screen.</summary>
+    /// <summary>The coarsest level whose outline stays within a pixel for a shape <paramref name="radiusPixels"/> in radius on screen.</summary>
     public static int ForRadius(float radiusPixels)
     {
         if (!(radiusPixels > outlineError)) return 0;

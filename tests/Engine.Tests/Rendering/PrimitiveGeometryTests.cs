@@ -42,9 +42,9 @@ public sealed class PrimitiveGeometryTests
 
     [Theory]
     [InlineData(0.2f, 6)]
-    [InlineData(4f, 8)]
-    [InlineData(15f, 16)]
-    [InlineData(40f, 20)]
+    [InlineData(8f, 8)]
+    [InlineData(15f, 12)]
+    [InlineData(40f, 16)]
     [InlineData(1000f, 48)]
     public void SegmentsGrowWithTheSizeOnScreen(float radiusPixels, int segments)
     {
