@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Cameras;
 using Engine.Core;
 using Game.Foundation;
@@ -36,9 +37,13 @@ public sealed class LevelSystem : MonoSingleton<LevelSystem>
 
     private GameSystem? gameSystem;
     private bool isFightStarted;
+    private int startFrame;
 
-    /// <summary>True from the moment the player starts the level; target searches and controls idle until then.</summary>
-    public bool IsFightStarted() => isFightStarted;
+    /// <summary>
+    /// True from the first frame after the player started the level, the fight's first frame; target searches and
+    /// controls idle until then.
+    /// </summary>
+    public bool IsFightStarted() => isFightStarted && Clock.FrameCount > startFrame;
 
     protected override void OnCreate()
     {
@@ -76,7 +81,16 @@ public sealed class LevelSystem : MonoSingleton<LevelSystem>
     {
         if (isFightStarted) return;
         isFightStarted = true;
-        this.DoAfterNextFrameCoroutine(CountSquads);
+        startFrame = Clock.FrameCount;
+        StartRoutine(CountSquadsAfterTheFirstFrame());
+    }
+
+    // The frame after the fight's first one: long after the squad load, and after every hero's first frame.
+    private IEnumerator CountSquadsAfterTheFirstFrame()
+    {
+        yield return null;
+        yield return null;
+        CountSquads();
     }
 
     private void CountSquads()

@@ -12,7 +12,7 @@ namespace Game.Scenes.Fight;
 /// <summary>
 /// Builds one fight hero, of either side, under a parent: its figure and side ring, its body (a rigid body moved by
 /// physics for a steered hero, a navigation agent with a kinematic body for a patrol, a kinematic body for a hero that
-/// stands), and every fight component in the order their creation steps need one another. The hero is left active;
+/// stands), its weapon, and every fight component in the order their creation steps need one another. The hero is left active;
 /// its level is announced to its components at its creation.
 /// </summary>
 public static class FightHeroBuilder
@@ -58,6 +58,7 @@ public static class FightHeroBuilder
             nearestDistanceToHero = tuning.NearestDistanceToHero,
         });
         AddBodyAndMovers(hero, setup);
+        ShooterBuilder.Add(hero, setup.Shooter, aim.Transform, tuning.Damage);
         hero.Add(new HeroLookAtTargetComponent
         {
             bodyPartTransform = aimPivot.Transform,
@@ -76,7 +77,7 @@ public static class FightHeroBuilder
         hero.Add(new HeroHitFeedbackComponent { flashMaterial = FightHeroLook.Flash });
         hero.Add(new BlobShadow { Radius = 0.45f, Opacity = 0.3f, GroundHeight = 0.02f });
         // The animator finds the receivers of its clip events when it is created, so it comes after the shooter.
-        var animator = FightAnimations.Add(hero, tuning.AttackClipLength, shootsOnClip: false);
+        var animator = FightAnimations.Add(hero, tuning.AttackClipLength, shootsOnClip: setup.Shooter != ShooterKind.Flame);
         hero.Add(new HeroAnimationComponent { animator = animator });
         hero.Add<HeroBuiltLevelComponent>();
         hero.SetActive(true);
