@@ -38,7 +38,7 @@ public sealed class FightTuningFileTests : IDisposable
     [InlineData("\"damage\": 1,", "\"damage\": 1.5,", "fight 1 (Fire Player), field \"damage\": must be a whole number")]
     [InlineData("\"damage\": 1,", "\"damage\": 1, \"bulletDamage\": 4,", "fight 1 (Fire Player), field \"bulletDamage\": is for enemies only")]
     [InlineData("\"attackClipLength\": 0.8", "\"attackClipLength\": 0", "fight 1 (Fire Player), field \"attackClipLength\": must be from 0.1 to 10, not 0")]
-    [InlineData("\"viewAngle\": 120", "\"viewAngle\": 400", "fight 1 (Fire Player), field \"viewAngle\": must be from 0 to 360, not 400")]
+    [InlineData("\"viewAngle\": 240", "\"viewAngle\": 400", "fight 1 (Fire Player), field \"viewAngle\": must be from 0 to 360, not 400")]
     [InlineData("\"side\": \"Player\"", "\"side\": \"Neutral\"", "field \"fight[0].side\": holds a value of the wrong kind")]
     [InlineData("\"element\": \"Water\", \"side\": \"Player\"", "\"element\": \"Fire\", \"side\": \"Player\"", "fight 2 (Fire Player), field \"side\": Fire Player is given twice")]
     [InlineData("\"fight\": [", "\"fights\": [", "field \"fight\": is missing")]

@@ -64,6 +64,26 @@ internal sealed class LevelRun : IDisposable
         Assert.Null(runner.Error);
     }
 
+    /// <summary>
+    /// The steering of a careful player: walk the squad up the arena, then every three seconds edge forward and
+    /// step aside a little, left and right in turn, so that what stands out of reach or behind cover comes into view.
+    /// </summary>
+    public static readonly string Creep = "hold W 150\n"
+        + string.Concat(Enumerable.Repeat("wait 180\nhold A 15\nhold W 30\nwait 180\nhold D 30\nhold W 30\nwait 180\nhold A 15\n", 6));
+
+    /// <summary>
+    /// Plays <paramref name="script"/> until <paramref name="done"/> holds, at most <paramref name="limit"/> frames
+    /// (the game goes on without input once the script has run out); true when it came to hold.
+    /// </summary>
+    public bool PlayUntil(string script, Func<bool> done, int limit)
+    {
+        var runner = new ScriptRunner(Runtime, InputScript.Parse(script, "test script"), TextWriter.Null);
+        Runtime.Input.Source = runner;
+        var held = FramesUntil(done, limit);
+        Assert.Null(runner.Error);
+        return held;
+    }
+
     /// <summary>Steps frames until <paramref name="done"/> holds, at most <paramref name="limit"/>; true when it came to hold.</summary>
     public bool FramesUntil(Func<bool> done, int limit)
     {

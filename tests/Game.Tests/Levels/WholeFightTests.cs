@@ -54,7 +54,7 @@ public class WholeFightTests
         run.Play("click RetryButton\nwait 30");
 
         Assert.True(run.MenuShows);
-        Assert.Null(run.Level);
+        Assert.Equal([0, 1], run.Stage.LoadedScenes());
         Assert.Equal((1, 1), (run.Data.Scene.CurrentScene.Value, run.Data.Scene.CurrentSceneDisplay.Value));
         Assert.Equal(["0:0:0"], run.SavedGrid());
         Assert.Equal(coins, run.Data.Game.Coins.Value);
@@ -70,12 +70,12 @@ public class WholeFightTests
 
     [Theory]
     [MemberData(nameof(EveryLevel))]
-    public void EveryLevelIsWonByAFullFrontRowOfLevelTwoHeroesWalkingIn(int level)
+    public void EveryLevelIsWonByAFullFrontRowOfLevelTwoHeroesEdgingForward(int level)
     {
         using var run = LevelRun.AtLevel(level, LevelRun.LevelTwoFrontRow);
-        run.Play("wait 10\nclick FightButton\nwait 10\nclick StartButton\nhold W 150");
+        run.Play("wait 10\nclick FightButton\nwait 10\nclick StartButton");
 
-        Assert.True(run.FramesUntil(() => run.WinShows, 3600), $"Level {level} was not won: {run.Standing(enemies: true)} enemies and {run.Standing(enemies: false)} heroes left.");
+        Assert.True(run.PlayUntil(LevelRun.Creep, () => run.WinShows || run.LoseShows, 3600) && run.WinShows, $"Level {level} was not won: {run.Standing(enemies: true)} enemies and {run.Standing(enemies: false)} heroes left.");
         Assert.False(run.LoseShows);
         Assert.Equal(LevelRun.LevelTwoFrontRow, run.SavedGrid());
     }
