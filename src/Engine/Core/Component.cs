@@ -63,6 +63,12 @@ public abstract class Component
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     /// <summary>
+    /// Makes a routine of this component without starting it: <see cref="ResumeRoutine"/> runs its first step. A path
+    /// that must not allocate prepares its routine ahead and only resumes it.
+    /// </summary>
+    public Routine PrepareRoutine(IEnumerator steps) => RoutineScheduler.Prepare(this, steps);
+
+    /// <summary>
     /// Starts a stopped routine of this component again: it goes on with the steps it has left, the next one at once.
     /// Paths that must not allocate restart one routine this way instead of starting a new one.
     /// </summary>

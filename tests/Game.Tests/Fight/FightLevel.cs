@@ -13,7 +13,7 @@ namespace Game.Tests.Fight;
 
 /// <summary>
 /// A tiny level scene for fight tests: the level holder, the fight's layers, effect and ammunition pools, an enemy
-/// squad placed by the test, player pools of fight heroes with plain guns (one pool per element), five fight points in a row along x at z = 0 facing +z, the squad
+/// squad placed by the test, player pools of fight heroes with their element's weapon (one pool per element), five fight points in a row along x at z = 0 facing +z, the squad
 /// loader, the camera follow and a walkable ground. Describe it, then hand <see cref="Build"/> to the stage.
 /// </summary>
 internal sealed class FightLevel
@@ -51,11 +51,11 @@ internal sealed class FightLevel
         return this;
     }
 
-    /// <summary>An enemy that stands and shoots plain bullets.</summary>
+    /// <summary>An enemy that stands and shoots plain bullets; a large <paramref name="maximumHealth"/> keeps it alive through a test.</summary>
     public static FightHeroSetup EnemySetup(HeroElement element = HeroElement.Fire, HeroLevel level = HeroLevel.Level_1,
-        bool canMoveAndFight = false) =>
+        bool canMoveAndFight = false, short maximumHealth = 10) =>
         new(element, level, IsEnemy: true, ShooterKind.Bullet, canMoveAndFight, FightLayers.EnemyHeroes, HeroControl.None,
-            Vector3.Zero, Vector3.Zero, PingPong: false, Tuning);
+            Vector3.Zero, Vector3.Zero, PingPong: false, Tuning with { MaximumHealth = maximumHealth });
 
     /// <summary>An enemy walking from <paramref name="begin"/> to <paramref name="end"/>, back and forth when <paramref name="pingPong"/> is set.</summary>
     public static FightHeroSetup PatrolSetup(Vector3 begin, Vector3 end, bool pingPong, bool canMoveAndFight = false) =>
@@ -127,11 +127,17 @@ internal sealed class FightLevel
         var heroes = new List<HeroComponent>();
         for (var i = 0; i < PoolSize; i++)
         {
-            var setup = new FightHeroSetup(element, HeroLevel.Level_1, IsEnemy: false, ShooterKind.Bullet, CanMoveAndFight: true,
+            var setup = new FightHeroSetup(element, HeroLevel.Level_1, IsEnemy: false, ShooterOf(element), CanMoveAndFight: true,
                 FightLayers.PlayerHeroes, HeroControl.Joystick, Vector3.Zero, Vector3.Zero, PingPong: false, PlayerTuning);
             heroes.Add(FightHeroBuilder.Build(holder, $"{element} {i}", setup));
         }
         return holder.Add(new CreatePlayerHeroesComponent(heroes));
     }
 
+    private static ShooterKind ShooterOf(HeroElement element) => element switch
+    {
+        HeroElement.Fire => ShooterKind.Flame,
+        HeroElement.Water => ShooterKind.IceBall,
+        _ => ShooterKind.Rock,
+    };
 }

@@ -23,4 +23,31 @@ public class SquadLoadTests
         Assert.Equal(2, stage.LevelSystem.maximumCountPlayerHeroes);
         Assert.Equal(1, stage.LevelSystem.maximumCountEnemyHeroes);
     }
+
+    [Fact]
+    public void AWaterHeroComesFromTheWaterPoolAndTheFireHeroFetchedWithItStaysFreeForTheNextPoint()
+    {
+        using var stage = new FightStage(new FightLevel().Enemy(new(0f, 0f, 30f)),
+            (0, HeroElement.Water, HeroLevel.Level_1), (1, HeroElement.Fire, HeroLevel.Level_1));
+        var player = stage.LevelSystem.Player!;
+
+        Assert.Same(player.WaterHeroes!.GetPooledObjects()[0], stage.HeroOn(0));
+        Assert.Same(player.FireHeroes!.GetPooledObjects()[0], stage.HeroOn(1));
+        Assert.Equal((1, 1, 0), ((int)player.FireHeroes.GetEnabledPooledObjectCount(), (int)player.WaterHeroes.GetEnabledPooledObjectCount(),
+            (int)player.EarthHeroes!.GetEnabledPooledObjectCount()));
+        Assert.Equal(HeroElement.Fire, stage.Data.Grid.Points.Value[1].HeroElement);
+    }
+
+    [Fact]
+    public void WithoutALoadedHeroNoLossIsEverAnnounced()
+    {
+        using var stage = new FightStage(new FightLevel().Enemy(new(0f, 0f, 30f)), (6, HeroElement.Fire, HeroLevel.Level_1));
+        var failed = 0;
+        stage.Overlay.GameSystem.GameLoop.FailedLevelEvent += () => failed++;
+        stage.Start();
+        stage.Frames(120);
+
+        Assert.Equal(0, stage.LevelSystem.maximumCountPlayerHeroes);
+        Assert.Equal(0, failed);
+    }
 }

@@ -24,6 +24,8 @@ public sealed class CoroutineItem
     {
         this.host = host;
         this.coroutine = coroutine;
+        // Made ahead, so that starting later allocates nothing.
+        if (!startNow && host.Exists()) routine = host.PrepareRoutine(coroutine);
         if (startNow) Start();
     }
 

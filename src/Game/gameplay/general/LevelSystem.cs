@@ -64,7 +64,6 @@ public sealed class LevelSystem : MonoSingleton<LevelSystem>
         if (deadCountEnemyHeroes < maximumCountEnemyHeroes || dontCheckConditions) return;
         gameSystem?.GameLoop?.LevelCompleted();
         dontCheckConditions = true;
-        Runtime.Audio.Sound.Play(FightSounds.Win);
     }
 
     /// <summary>Counts one player-hero death and announces the loss when the whole squad has died.</summary>
@@ -74,7 +73,6 @@ public sealed class LevelSystem : MonoSingleton<LevelSystem>
         if (deadCountPlayerHeroes < maximumCountPlayerHeroes || dontCheckConditions) return;
         gameSystem?.GameLoop?.LevelFailed();
         dontCheckConditions = true;
-        Runtime.Audio.Sound.Play(FightSounds.Lose);
     }
 
     private void StartFight()

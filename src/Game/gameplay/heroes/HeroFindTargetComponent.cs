@@ -16,6 +16,7 @@ public sealed class HeroFindTargetComponent : MonoCacheBase, ICacheUpdate
 
     internal Transform? nearestTargetTransform;
     internal HeroType targetType;
+    // The layers of the searched squad, kept with the hero's scene data; the search goes by the squad lists instead.
     internal int targetLayer;
     internal Transform? aimTransform;
     internal float viewAngle = 90f;

@@ -52,6 +52,7 @@ public static class FightHeroBuilder
         hero.Add(new HeroFindTargetComponent
         {
             targetType = setup.IsEnemy ? HeroType.Player : HeroType.Enemy,
+            targetLayer = 1 << (setup.IsEnemy ? FightLayers.PlayerHeroes : FightLayers.EnemyHeroes),
             aimTransform = aim.Transform,
             viewAngle = tuning.ViewAngle,
             viewDistance = tuning.ViewDistance,
