@@ -9,8 +9,5 @@ public sealed class FireBoxComponent : Component
 {
     internal short damage = 1;
 
-    /// <summary>The damage of one physics step to each collider inside.</summary>
-    public short GetDamage() => damage;
-
     protected override void OnTriggerStay(Collider other) => other.Object.Get<HealthComponent>()?.TakeDamage(damage);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Physics;
@@ -14,6 +15,7 @@ namespace Game.Gameplay.Ammunitions;
 public sealed class FlametowerComponent : AmmoComponent
 {
     private const float burningSeconds = 2f;
+    private static readonly Vector3 noLength = new(1f, 1f, 0f);
 
     internal ParticleEffect? fireParticle;
 
@@ -36,7 +38,7 @@ public sealed class FlametowerComponent : AmmoComponent
     protected override void OnEnable()
     {
         FollowStart();
-        Transform.LocalScale = new System.Numerics.Vector3(1f, 1f, 0f);
+        Transform.LocalScale = noLength;
         fireParticle?.Play();
     }
 

@@ -18,7 +18,7 @@ public abstract class FlyingAmmoComponent : AmmoComponent, ICacheUpdate
     internal Transform? targetTransform;
     internal float moveSpeed;
     internal Vector3 direction;
-    private ReusableWaitAndDo? lifetime;
+    private CoroutineItem? lifetime;
 
     /// <summary>Sets the target to fly at; an absent target leaves the previous one, whose current position is then aimed at.</summary>
     public void SetTargetTransform(Transform? transform)
@@ -38,7 +38,7 @@ public abstract class FlyingAmmoComponent : AmmoComponent, ICacheUpdate
     protected override void OnCreate()
     {
         MonoCacheInit();
-        lifetime = new ReusableWaitAndDo(this, this.Hide);
+        lifetime = this.ReusableWaitAndDoCoroutine(Lifetime(), this.Hide);
     }
 
     protected override void OnDestroy() => MonoCacheDestroy();
@@ -51,6 +51,6 @@ public abstract class FlyingAmmoComponent : AmmoComponent, ICacheUpdate
             Transform.Rotation = startTransform.Rotation;
         }
         if (targetTransform.Exists()) direction = targetTransform!.Position + aimAboveTarget - Transform.Position;
-        lifetime?.Run(Lifetime());
+        lifetime?.Restart();
     }
 }

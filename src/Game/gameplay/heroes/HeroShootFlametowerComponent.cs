@@ -21,12 +21,6 @@ public sealed class HeroShootFlametowerComponent : MonoCacheBase, ICacheUpdate
     internal LevelSystem? levelSystem;
     internal FlametowerComponent? flametower;
 
-    /// <summary>The damage a flame gets at its next feeding.</summary>
-    public short GetDamage() => damage;
-
-    /// <summary>The flame held now, or none.</summary>
-    public FlametowerComponent? GetFlametower() => flametower;
-
     /// <summary>Feeds the flame, or takes it back when the target is gone.</summary>
     public void OnUpdate() => Shoot();
 

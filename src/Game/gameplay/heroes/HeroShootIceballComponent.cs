@@ -19,9 +19,6 @@ public sealed class HeroShootIceballComponent : Component
     internal HeroTargetComponent? heroTarget;
     internal LevelSystem? levelSystem;
 
-    /// <summary>The damage the next ball gets.</summary>
-    public short GetDamage() => damage;
-
     /// <summary>Throws one ice ball; the attack clip's event calls it.</summary>
     public void Shoot()
     {

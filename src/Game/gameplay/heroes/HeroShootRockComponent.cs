@@ -21,12 +21,6 @@ public sealed class HeroShootRockComponent : MonoCacheBase, ICacheUpdate
     internal HeroTargetComponent? heroTarget;
     internal LevelSystem? levelSystem;
 
-    /// <summary>The damage the rock gets at the next cast.</summary>
-    public short GetDamage() => damage;
-
-    /// <summary>The rock held now, or none.</summary>
-    public RockComponent? GetRock() => rock;
-
     /// <summary>Casts the rock onto the hero's current target; the attack clip's event calls it.</summary>
     public void Shoot()
     {

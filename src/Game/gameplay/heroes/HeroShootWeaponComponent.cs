@@ -17,9 +17,6 @@ public sealed class HeroShootWeaponComponent : Component
     internal LevelSystem? levelSystem;
     internal HeroTargetComponent? heroTarget;
 
-    /// <summary>The damage the next bullet gets.</summary>
-    public short GetDamage() => damage;
-
     /// <summary>Fires one bullet at the hero's target, if it has one; the attack clip's event calls it.</summary>
     public void Shoot()
     {

@@ -54,14 +54,14 @@ public static class AmmunitionPrefabs
             StartSpeed = new FloatRange(length * 1.8f, length * 2.6f),
             StartSize = new FloatRange(0.2f, 0.35f),
             EndSizeScale = 3f,
-            StartColor = new Color(1f, 0.9f, 0.45f, 0.95f),
-            EndColor = new Color(0.95f, 0.18f, 0.04f, 0f),
+            StartColor = new Color(1f, 0.82f, 0.2f, 0.95f),
+            EndColor = new Color(0.95f, 0.2f, 0.04f, 0f),
             GravityModifier = -0.15f,
             Shape = EmissionShape.Cone,
             ShapeRadius = 0.08f,
             ConeAngle = MathF.Atan2(width / 2f, length) * MathUtil.Rad2Deg,
             Space = SimulationSpace.Local,
-            Blend = ParticleBlend.Additive,
+            Blend = ParticleBlend.Alpha,
             PlayOnEnable = false,
         });
     });
@@ -141,11 +141,26 @@ public static class AmmunitionPrefabs
         });
     });
 
-    /// <summary>A small bright bullet, stretched along its flight.</summary>
+    /// <summary>A small bright bullet, stretched along its flight, with a short glowing streak behind it.</summary>
     public static Prefab Bullet(AmmunitionTuning tuning) => new("Bullet", root =>
     {
         root.Add(new WeaponAmmoComponent { moveSpeed = tuning.BulletSpeed });
         PrimitivePart.Add(root, "Slug", PrimitiveShape.Sphere, bulletGlow, Vector3.Zero, new Vector3(0.14f, 0.14f, 0.34f));
         root.Add(new SphereCollider { IsTrigger = true, Radius = 0.12f });
+        root.CreateChild("Streak").Add(new ParticleEffect
+        {
+            MaxParticles = 24,
+            Duration = 1f,
+            Looping = true,
+            RatePerSecond = 80f,
+            Lifetime = FloatRange.Fixed(0.12f),
+            StartSpeed = FloatRange.Fixed(0f),
+            StartSize = FloatRange.Fixed(0.16f),
+            EndSizeScale = 0.3f,
+            StartColor = new Color(1f, 0.9f, 0.45f, 0.9f),
+            EndColor = new Color(1f, 0.55f, 0.1f, 0f),
+            Space = SimulationSpace.World,
+            Blend = ParticleBlend.Additive,
+        });
     });
 }

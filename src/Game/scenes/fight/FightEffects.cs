@@ -10,30 +10,30 @@ namespace Game.Scenes.Fight;
 /// </summary>
 public static class FightEffects
 {
-    /// <summary>A fire hero going up in a burst of flame and smoke.</summary>
-    public static Prefab FireDead { get; } = Burst("FireDead", new Color(1f, 0.8f, 0.3f, 1f), new Color(0.85f, 0.15f, 0.05f, 0f),
-        count: 70, speed: new FloatRange(1.5f, 3.5f), size: new FloatRange(0.35f, 0.6f), lifetime: new FloatRange(0.5f, 0.9f),
-        gravity: -0.25f, additive: true);
+    /// <summary>A fire hero going up in a burst of flame.</summary>
+    public static Prefab FireDead { get; } = Burst("FireDead", new Color(1f, 0.62f, 0.1f, 1f), new Color(0.85f, 0.12f, 0.05f, 0f),
+        count: 80, speed: new FloatRange(1.6f, 3.6f), size: new FloatRange(0.45f, 0.75f), lifetime: new FloatRange(0.5f, 0.9f),
+        gravity: -0.3f);
 
     /// <summary>A water hero bursting into a splash of blue drops.</summary>
-    public static Prefab WaterDead { get; } = Burst("WaterDead", new Color(0.6f, 0.88f, 1f, 1f), new Color(0.1f, 0.4f, 1f, 0f),
-        count: 70, speed: new FloatRange(2f, 4f), size: new FloatRange(0.25f, 0.45f), lifetime: new FloatRange(0.5f, 0.9f),
-        gravity: 0.9f, additive: true);
+    public static Prefab WaterDead { get; } = Burst("WaterDead", new Color(0.25f, 0.65f, 1f, 1f), new Color(0.1f, 0.35f, 0.95f, 0f),
+        count: 80, speed: new FloatRange(2.2f, 4.2f), size: new FloatRange(0.35f, 0.6f), lifetime: new FloatRange(0.5f, 0.9f),
+        gravity: 0.9f);
 
     /// <summary>An earth hero crumbling into green and brown clods.</summary>
-    public static Prefab EarthDead { get; } = Burst("EarthDead", new Color(0.55f, 0.8f, 0.3f, 1f), new Color(0.45f, 0.32f, 0.2f, 0f),
-        count: 60, speed: new FloatRange(1.8f, 3.6f), size: new FloatRange(0.3f, 0.5f), lifetime: new FloatRange(0.6f, 1f),
-        gravity: 1.2f, additive: false);
+    public static Prefab EarthDead { get; } = Burst("EarthDead", new Color(0.35f, 0.62f, 0.18f, 1f), new Color(0.42f, 0.28f, 0.16f, 0f),
+        count: 70, speed: new FloatRange(1.8f, 3.8f), size: new FloatRange(0.4f, 0.65f), lifetime: new FloatRange(0.6f, 1f),
+        gravity: 1.2f);
 
     /// <summary>Shards of frost where an ice ball broke.</summary>
-    public static Prefab WaterHit { get; } = Burst("WaterHit", new Color(0.9f, 0.98f, 1f, 1f), new Color(0.35f, 0.7f, 1f, 0f),
-        count: 24, speed: new FloatRange(1.2f, 2.6f), size: new FloatRange(0.15f, 0.3f), lifetime: new FloatRange(0.25f, 0.45f),
-        gravity: 0.4f, additive: true);
+    public static Prefab WaterHit { get; } = Burst("WaterHit", new Color(0.55f, 0.85f, 1f, 1f), new Color(0.2f, 0.55f, 1f, 0f),
+        count: 28, speed: new FloatRange(1.4f, 3f), size: new FloatRange(0.2f, 0.38f), lifetime: new FloatRange(0.25f, 0.45f),
+        gravity: 0.4f);
 
     /// <summary>Bright sparks where a bullet struck.</summary>
-    public static Prefab WeaponHit { get; } = Burst("WeaponHit", new Color(1f, 0.95f, 0.6f, 1f), new Color(1f, 0.5f, 0.1f, 0f),
-        count: 18, speed: new FloatRange(1.5f, 3.2f), size: new FloatRange(0.1f, 0.2f), lifetime: new FloatRange(0.15f, 0.3f),
-        gravity: 0.5f, additive: true);
+    public static Prefab WeaponHit { get; } = Burst("WeaponHit", new Color(1f, 0.85f, 0.2f, 1f), new Color(1f, 0.35f, 0.05f, 0f),
+        count: 20, speed: new FloatRange(1.6f, 3.4f), size: new FloatRange(0.14f, 0.26f), lifetime: new FloatRange(0.15f, 0.3f),
+        gravity: 0.5f);
 
     /// <summary>
     /// The turn of the coin pool's parent: a copy stands turned as its pool's parent is, and the coins fly out along
@@ -49,10 +49,10 @@ public static class FightEffects
         Bursts = { new ParticleBurst(0f, 10), new ParticleBurst(0.15f, 6) },
         Lifetime = new FloatRange(0.8f, 1.1f),
         StartSpeed = new FloatRange(3.5f, 5f),
-        StartSize = new FloatRange(0.32f, 0.42f),
-        EndSizeScale = 0.8f,
-        StartColor = new Color(1f, 0.86f, 0.25f, 1f),
-        EndColor = new Color(1f, 0.7f, 0.1f, 0.6f),
+        StartSize = new FloatRange(0.5f, 0.62f),
+        EndSizeScale = 0.85f,
+        StartColor = new Color(1f, 0.86f, 0.22f, 1f),
+        EndColor = new Color(1f, 0.72f, 0.1f, 0.6f),
         GravityModifier = 0.9f,
         Shape = EmissionShape.Cone,
         ShapeRadius = 0.2f,
@@ -64,7 +64,7 @@ public static class FightEffects
     }));
 
     private static Prefab Burst(string name, Color bright, Color fading, int count, FloatRange speed, FloatRange size,
-        FloatRange lifetime, float gravity, bool additive) => new(name, root => root.Add(new ParticleEffect
+        FloatRange lifetime, float gravity) => new(name, root => root.Add(new ParticleEffect
     {
         MaxParticles = count,
         Duration = 0.1f,
@@ -79,7 +79,8 @@ public static class FightEffects
         Shape = EmissionShape.Sphere,
         ShapeRadius = 0.3f,
         Space = SimulationSpace.World,
-        Blend = additive ? ParticleBlend.Additive : ParticleBlend.Alpha,
+        // Drawn over their colour rather than added to it, so that they stay bright on the light arena floor.
+        Blend = ParticleBlend.Alpha,
         PlayOnEnable = false,
         DisableObjectWhenFinished = true,
     }));
