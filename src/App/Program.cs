@@ -5,6 +5,7 @@ using Engine.Desktop;
 using Engine.Scripting;
 using Engine.Storage;
 using Game.Scenes;
+using Game.Scenes.Menu;
 
 Options options;
 try
@@ -22,13 +23,21 @@ if (options.Help)
     return 0;
 }
 
-using var store = SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir));
-if (options.ExportSave is { } exportTarget) return SaveCommands.ExportSave(store, exportTarget, Console.Out, Console.Error);
-if (options.ImportSave is { } importFile) return SaveCommands.ImportSave(store, importFile, Console.Out, Console.Error);
-if (options.NewGame) SaveCommands.NewGame(store, Console.Out);
-
+// The save commands tell a store fault in their own one line; a run of the game hears of it from the store.
+var command = options.ExportSave is not null || options.ImportSave is not null || options.NewGame;
+using var store = command
+    ? SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir), _ => { })
+    : SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir));
 try
 {
+    if (options.ExportSave is { } exportTarget) return SaveCommands.ExportSave(store, exportTarget, Console.Out, Console.Error);
+    if (options.ImportSave is { } importFile)
+    {
+        var gridPoints = MenuFile.Read(MenuFile.DefaultPath).PointCount;
+        return SaveCommands.ImportSave(store, importFile, gridPoints, Console.Out, Console.Error);
+    }
+    if (options.NewGame && SaveCommands.NewGame(store, Console.Out, Console.Error) is var started and not 0) return started;
+
     var script = options.Script is { } scriptFile ? InputScript.Load(scriptFile) : null;
     var buildList = options.Showcase ? ShowcaseScenes.Create() : GameBuildList.Create();
     var runtime = new Runtime(buildList, store);

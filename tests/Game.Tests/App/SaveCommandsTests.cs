@@ -79,7 +79,7 @@ public sealed class SaveCommandsTests : IDisposable
         const string replaced = """{"Game":{"Coins":{"Value":5}}}""";
         store.SetText("GameData", replaced);
 
-        Assert.Equal(0, SaveCommands.ImportSave(store, FileWith(save + "\n"), output, error));
+        Assert.Equal(0, SaveCommands.ImportSave(store, FileWith(save + "\n"), 15, output, error));
 
         Assert.Equal(save, store.GetText("GameData"));
         var backup = Assert.Single(store.Keys(), key => key.StartsWith("GameData.BeforeImport.", StringComparison.Ordinal));
@@ -90,7 +90,7 @@ public sealed class SaveCommandsTests : IDisposable
     [Fact]
     public void AnImportedDocumentIsStoredInTheGamesOwnForm()
     {
-        Assert.Equal(0, SaveCommands.ImportSave(store, FileWith("""{ "Game": { "Coins": { "Value": 9 } }, "Extra": 1 }"""), output, error));
+        Assert.Equal(0, SaveCommands.ImportSave(store, FileWith("""{ "Game": { "Coins": { "Value": 9 } }, "Extra": 1 }"""), 15, output, error));
 
         Assert.Equal(SaveDocument.Write(ReadBack("""{"Game":{"Coins":{"Value":9}}}""")), store.GetText("GameData"));
         Assert.Single(store.Keys());
@@ -114,7 +114,7 @@ public sealed class SaveCommandsTests : IDisposable
         store.SetFloat("DontLoadScene", 0f);
         var before = Snapshot();
 
-        Assert.Equal(2, SaveCommands.ImportSave(store, FileWith(damaged), output, error));
+        Assert.Equal(2, SaveCommands.ImportSave(store, FileWith(damaged), 15, output, error));
 
         Assert.Equal(before, Snapshot());
         Assert.Contains("nothing was changed", error.ToString(), StringComparison.Ordinal);
@@ -124,7 +124,7 @@ public sealed class SaveCommandsTests : IDisposable
     [Fact]
     public void ImportingAMissingFileIsRefusedWithExitTwo()
     {
-        Assert.Equal(2, SaveCommands.ImportSave(store, Path.Combine(folder, "absent.json"), output, error));
+        Assert.Equal(2, SaveCommands.ImportSave(store, Path.Combine(folder, "absent.json"), 15, output, error));
 
         Assert.Contains("Cannot read", error.ToString(), StringComparison.Ordinal);
         Assert.Empty(store.Keys());
@@ -135,7 +135,7 @@ public sealed class SaveCommandsTests : IDisposable
     {
         store.SetText("GameData", save);
 
-        Assert.Equal(0, SaveCommands.NewGame(store, output));
+        Assert.Equal(0, SaveCommands.NewGame(store, output, error));
 
         Assert.False(store.Has("GameData"));
         var backup = Assert.Single(store.Keys());
@@ -152,7 +152,7 @@ public sealed class SaveCommandsTests : IDisposable
     [Fact]
     public void ANewGameWithoutASaveJustStarts()
     {
-        Assert.Equal(0, SaveCommands.NewGame(store, output));
+        Assert.Equal(0, SaveCommands.NewGame(store, output, error));
         Assert.Empty(store.Keys());
     }
 }

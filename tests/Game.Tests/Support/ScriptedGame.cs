@@ -88,9 +88,12 @@ internal static class ScriptedGame
     }
 
     /// <summary>The stored saved game, read back.</summary>
-    public static SaveLoadData Stored(IKeyValueStore store)
+    public static SaveLoadData Stored(IKeyValueStore store) => Parse(store.GetText(SaveSlot.Key));
+
+    /// <summary>A saved document read into a tree.</summary>
+    public static SaveLoadData Parse(string document)
     {
-        Assert.True(SaveDocument.TryRead(store.GetText(SaveSlot.Key), out var data, out var problem), problem);
+        Assert.True(SaveDocument.TryRead(document, out var data, out var problem), problem);
         return data;
     }
 
