@@ -70,7 +70,7 @@ public static class SaveCommands
         var keptAs = replaced.Length > 0 ? SaveSlot.KeepAside(store, "BeforeImport", replaced) : null;
         store.SetText(SaveSlot.Key, SaveDocument.Write(data));
         store.Flush();
-        if (NotStored(store, "the import did not take", error)) return 1;
+        if (NotStored(store, "nothing was imported", error)) return 1;
         var imported = keptAs is null
             ? $"Saved game imported from {MessageText.Quote(file)}"
             : $"Saved game imported from {MessageText.Quote(file)}; the one it replaces is kept under '{keptAs}'";

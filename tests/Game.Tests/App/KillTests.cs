@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Core;
 using Engine.Scripting;
 using Engine.Storage;
@@ -123,14 +122,7 @@ public sealed class KillTests
     {
         var dataDir = Directory.CreateDirectory(Path.Combine(folder, name)).FullName;
         File.Copy(seed, Path.Combine(dataDir, SqliteKeyValueStore.FileName));
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Elemerge.dll"), "--headless", "--data-dir", dataDir, "--script", scriptFile },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var game = Process.Start(start)!;
+        using var game = GameProgram.Start("--headless", "--data-dir", dataDir, "--script", scriptFile);
         game.ErrorDataReceived += (_, _) => { };
         game.BeginErrorReadLine();
         if (kill is { } at)
