@@ -36,10 +36,10 @@ public static class SaveCommands
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"Cannot write the saved game to {MessageText.Quote(target)}: {MessageText.Escape(e.Message)}");
+            error.WriteLine($"Cannot write the saved game to '{MessageText.Escape(target)}': {MessageText.Escape(e.Message)}");
             return 1;
         }
-        output.WriteLine($"Saved game written to {MessageText.Quote(target)}.");
+        output.WriteLine($"Saved game written to '{MessageText.Escape(target)}'.");
         return 0;
     }
 
@@ -57,12 +57,12 @@ public static class SaveCommands
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"Cannot read {MessageText.Quote(file)}: {MessageText.Escape(e.Message)}");
+            error.WriteLine($"Cannot read '{MessageText.Escape(file)}': {MessageText.Escape(e.Message)}");
             return 2;
         }
         if (!SaveDocument.TryRead(text, out var data, out var problem))
         {
-            error.WriteLine($"{MessageText.Quote(file)} is not a saved game the game can use, so nothing was changed: {problem}");
+            error.WriteLine($"'{MessageText.Escape(file)}' is not a saved game the game can use, so nothing was changed: {problem}");
             return 2;
         }
         if (NotStored(store, "nothing was imported", error)) return 1;
@@ -72,8 +72,8 @@ public static class SaveCommands
         store.Flush();
         if (NotStored(store, "nothing was imported", error)) return 1;
         var imported = keptAs is null
-            ? $"Saved game imported from {MessageText.Quote(file)}"
-            : $"Saved game imported from {MessageText.Quote(file)}; the one it replaces is kept under '{keptAs}'";
+            ? $"Saved game imported from '{MessageText.Escape(file)}'"
+            : $"Saved game imported from '{MessageText.Escape(file)}'; the one it replaces is kept under '{keptAs}'";
         output.WriteLine(imported + Dropped(data, gridPoints) + ".");
         return 0;
     }

@@ -96,6 +96,20 @@ public sealed class SaveCommandsTests : IDisposable
         Assert.Single(store.Keys());
     }
 
+    [Theory]
+    [InlineData("\"3\":{}", "")]
+    [InlineData("\"99\":{}", "; 1 grid entry names no point of the 15 and will be dropped")]
+    [InlineData("\"99\":{},\"-2\":{},\"14\":{},\"15\":{}", "; 3 grid entries name no point of the 15 and will be dropped")]
+    public void An_import_counts_in_its_one_line_the_grid_entries_that_name_no_point(string entries, string told)
+    {
+        var file = FileWith($"{{\"Grid\":{{\"Points\":{{\"Value\":{{{entries}}}}}}}}}");
+
+        Assert.Equal(0, SaveCommands.ImportSave(store, file, 15, output, error));
+
+        Assert.Equal([$"Saved game imported from '{file}'{told}."], output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(error.ToString());
+    }
+
     private static SaveLoadData ReadBack(string text)
     {
         Assert.True(SaveDocument.TryRead(text, out var data, out _));
