@@ -23,11 +23,14 @@ if (options.Help)
     return 0;
 }
 
-// The save commands tell a store fault in their own one line; a run of the game hears of it from the store.
+// A save command tells a store it cannot use in its own one line, so the store's report of that is left out; what
+// the store mended on opening (a damaged file moved aside) is still told.
 var command = options.ExportSave is not null || options.ImportSave is not null || options.NewGame;
+var storeReports = new List<string>();
 using var store = command
-    ? SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir), _ => { })
+    ? SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir), storeReports.Add)
     : SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir));
+if (store.Problem is null) storeReports.ForEach(Console.Error.WriteLine);
 try
 {
     if (options.ExportSave is { } exportTarget) return SaveCommands.ExportSave(store, exportTarget, Console.Out, Console.Error);

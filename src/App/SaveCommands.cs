@@ -22,7 +22,7 @@ public static class SaveCommands
         var text = store.GetText(SaveSlot.Key);
         if (text.Length == 0)
         {
-            error.WriteLine("There is no saved game to export yet: play once, and the game saves when it closes.");
+            error.WriteLine("There is no saved game to export yet: play once, and the game saves as you play.");
             return 1;
         }
         if (target == "-")

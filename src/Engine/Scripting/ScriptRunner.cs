@@ -165,7 +165,7 @@ public sealed class ScriptRunner : IInputSource
         var listeners = ScreenshotRequested;
         if (listeners is null)
         {
-            report.WriteLine($"{MessageText.Escape(Script.FileName)}:{command.Line}: screenshot {MessageText.Quote(command.Name)} skipped: there is no window to draw it");
+            report.WriteLine($"{MessageText.Escape(Script.FileName)}:{command.Line}: screenshot {MessageText.Escape(command.Name)} skipped: there is no window to draw it");
             return;
         }
         listeners(command.Name);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -353,5 +354,5 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // Reports are single lines inside parentheses, so line breaks and a closing full stop go.
     private static string OneLine(Exception e) => OneLine(e.Message);
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ").TrimEnd('.');
+    private static string OneLine(string text) => MessageText.Escape(text.ReplaceLineEndings(" ")).TrimEnd('.');
 }

@@ -85,7 +85,7 @@ public sealed class KillTests
         {
             for (var i = 0; i < actions.Length; i++)
             {
-                if (line.Contains($"'{Mark(i)}'", StringComparison.Ordinal)) writtenByMark[i] = store.TextWrites.Count;
+                if (line.Contains($"screenshot {Mark(i)} skipped", StringComparison.Ordinal)) writtenByMark[i] = store.TextWrites.Count;
             }
         });
         var runtime = new Runtime(GameBuildList.Create(), store, TextWriter.Null);
@@ -127,7 +127,7 @@ public sealed class KillTests
         game.BeginErrorReadLine();
         if (kill is { } at)
         {
-            var mark = $"'{Mark(at.Mark)}'";
+            var mark = $"screenshot {Mark(at.Mark)} skipped";
             string? line;
             while ((line = game.StandardOutput.ReadLine()) is not null && !line.Contains(mark, StringComparison.Ordinal))
             {
