@@ -1,6 +1,6 @@
-using Engine.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.UI;
 

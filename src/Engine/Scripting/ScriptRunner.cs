@@ -1,6 +1,6 @@
-using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.UI;
 
