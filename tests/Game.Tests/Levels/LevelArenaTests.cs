@@ -35,7 +35,8 @@ public sealed class LevelArenaTests : IDisposable
     }
 
     // One hero on fight point 0, a fire box on the pad of point 1 where a second hero stands, a crate straight
-    // ahead of point 2, and the one enemy far away with its back turned, so that nothing but the arena touches the squad.
+    // ahead of point 2, and the one enemy far away behind a long wall of crates, so that nothing but the arena touches
+    // the squad.
     private const string testArena = """
         {"levels":[{
           "name": "Test Arena",
@@ -48,10 +49,13 @@ public sealed class LevelArenaTests : IDisposable
             { "position": [1.6, 0, -7.5], "spawn": [1.6, 0, -7.5] },
             { "position": [3.2, 0, -7.5], "spawn": [3.2, 0, -7.5] }
           ],
-          "obstacles": [{ "shape": "Box", "position": [0, 0, -5], "size": [1.2, 1.2, 1.2] }],
+          "obstacles": [
+            { "shape": "Box", "position": [0, 0, -5], "size": [1.2, 1.2, 1.2] },
+            { "shape": "Box", "position": [0, 0, 5], "size": [10.8, 3, 0.6] }
+          ],
           "fireBoxes": [{ "position": [-1.6, 0, -7.5], "size": [1.2, 0.6, 1.2], "damage": 2 }],
           "enemies": [
-            { "element": "Earth", "level": 1, "shooter": "Bullet", "position": [4.5, 0, 9], "facing": 0, "canMoveAndFight": false,
+            { "element": "Earth", "level": 1, "shooter": "Bullet", "position": [4.5, 0, 9], "facing": 0, "canMoveAndFight": true,
               "patrol": { "begin": [4.5, 0, 9], "end": [-4.5, 0, 9], "pingPong": true } }
           ]
         }]}
