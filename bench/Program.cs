@@ -32,14 +32,14 @@ static string Measure(BenchCase benchCase)
     // Warm up until the code is jitted at its final tier and caches have settled.
     var warmUp = Stopwatch.StartNew();
     var warmRuns = 0;
-    while ((warmUp.ElapsedMilliseconds < 300 || warmRuns < 50) && warmRuns < benchCase.MaxRuns / 4)
+    while ((warmUp.ElapsedMilliseconds < 300 || warmRuns < 5) && warmRuns < benchCase.MaxRuns / 4)
     {
         benchCase.Run();
         warmRuns++;
     }
 
     // Each sample runs about as long as the warm-up, within what the case can run in all.
-    var runs = Math.Clamp(warmRuns * 2, 20, Math.Max(1, (benchCase.MaxRuns - warmRuns) / samples));
+    var runs = Math.Clamp(warmRuns, 3, Math.Max(1, (benchCase.MaxRuns - warmRuns) / samples));
     var times = new double[samples];
     long allocated = 0;
     for (var s = 0; s < samples; s++)
