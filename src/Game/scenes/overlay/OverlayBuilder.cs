@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.UI;
 using Game.UI.Body;
+using Game.UI.Settings;
 using static Game.Scenes.Overlay.OverlayWidgets;
 
 namespace Game.Scenes.Overlay;
@@ -18,6 +19,8 @@ public static class OverlayBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var overlay = scene.CreateObject("UISystem");
         var uiSystem = overlay.Add<UISystem>();
+        // On the overlay's own object, which is never hidden, so the key works on every screen.
+        overlay.Add<SoundSwitchComponent>();
         uiSystem.BodyUI = BuildBody(overlay);
         uiSystem.HeaderUI = HeaderBuilder.Build(overlay);
         return uiSystem;
