@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.UI;
 using Game.UI.Body;
+using Game.UI.Fade;
 using Game.UI.Settings;
 using static Game.Scenes.Overlay.OverlayWidgets;
 
@@ -8,8 +9,8 @@ namespace Game.Scenes.Overlay;
 
 /// <summary>
 /// The screen overlay of the root scene: the object "UISystem" with the body and, drawn over it, the header.
-/// Inside the body the joystick lies lowest and the result panels highest. Only the header starts shown; the
-/// scene events put up everything else.
+/// Inside the body the joystick lies lowest and the result panels highest; over all of it hangs the curtain that
+/// scene changes fade through. Only the header and the curtain start shown; the scene events put up everything else.
 /// </summary>
 public static class OverlayBuilder
 {
@@ -23,7 +24,15 @@ public static class OverlayBuilder
         overlay.Add<SoundSwitchComponent>();
         uiSystem.BodyUI = BuildBody(overlay);
         uiSystem.HeaderUI = HeaderBuilder.Build(overlay);
+        BuildCurtain(overlay);
         return uiSystem;
+    }
+
+    // Over everything else, and shown from the start, so the first screen also comes out of it.
+    private static void BuildCurtain(SceneObject overlay)
+    {
+        var curtain = Box(overlay, "Curtain");
+        curtain.Add(new SceneFadeComponent { curtain = Fill(curtain, OverlayPalette.Curtain, 0f) });
     }
 
     private static BodyUI BuildBody(SceneObject overlay)
