@@ -51,6 +51,7 @@ internal static class GridHeroBuilder
         hero.Add(new DragSelectionResponseComponent { dragSpeed = menu.DragSpeed, dragX = true, dragZ = true });
         hero.Add(new HeroSelectPointSelectionResponseComponent { pointLayer = GridLayers.PointMask, heroTransform = hero.Transform });
         hero.Add(new HeldHeroLandingComponent { marker = marker, pointLayer = GridLayers.PointMask });
+        hero.Add<HeldHeroOnTopComponent>();
         hero.Add(new HeroSkinComponent
         {
             scales = tuning.Scales,
