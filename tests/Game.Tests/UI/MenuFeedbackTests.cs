@@ -57,10 +57,12 @@ public class MenuFeedbackTests
         Assert.Equal(OverlayPalette.Short, game.Widget<Text>("PriceText").Color);
     }
 
-    [Fact]
-    public void APressWithTooFewCoinsShakesTheButtonGentlyAndItComesToRest()
+    [Theory]
+    [InlineData((short)5, false)]
+    [InlineData((short)100, true)]
+    public void APressThatBuysNothingShakesTheButtonGentlyAndItComesToRest(short coins, bool gridFull)
     {
-        using var game = Game(5, "0:0:0");
+        using var game = gridFull ? Game(coins, fullGrid) : Game(coins, "0:0:0");
         var sounds = Listen(game);
         var rest = BuyButtonX(game);
         game.Click("BuyButton");
@@ -73,8 +75,8 @@ public class MenuFeedbackTests
         Assert.InRange(furthest, 5f, 20f);
         Assert.Equal(rest, BuyButtonX(game));
         Assert.Equal(1, sounds.Count(GameSounds.Refuse));
-        Assert.False(game.Named("GridFullHint").ActiveSelf);
-        Assert.Equal(0, game.Runtime.Haptics.HeavyTaps + game.Runtime.Haptics.LightTaps);
+        Assert.Equal(gridFull, game.Named("GridFullHint").ActiveSelf);
+        Assert.Equal(gridFull ? 1 : 0, game.Runtime.Haptics.HeavyTaps + game.Runtime.Haptics.LightTaps);
     }
 
     [Fact]
@@ -97,7 +99,6 @@ public class MenuFeedbackTests
         Assert.True(hint.ActiveSelf);
         Assert.Equal(2, sounds.Count(GameSounds.Refuse));
         Assert.Equal(100, game.Data.Game.Coins.Value);
-        Assert.Equal(BuyButtonX(game), game.Named("BuyButton").Get<LayoutBox>()!.AnchoredPosition.X);
     }
 
     [Theory]

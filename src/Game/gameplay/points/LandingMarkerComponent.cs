@@ -21,9 +21,6 @@ public sealed class LandingMarkerComponent : Component
     /// <summary>The point the marker stands on now, or absent while it is hidden.</summary>
     public PointPlaceComponent? MarkedPlace { get; private set; }
 
-    /// <summary>Whether the merge sign shows over the marked point.</summary>
-    public bool ShowsMerge => mergeSign is { ActiveSelf: true };
-
     /// <summary>Marks <paramref name="place"/> for the held hero <paramref name="holder"/>, with the merge sign if it would merge there.</summary>
     public void Show(Component holder, PointPlaceComponent place, bool merges)
     {

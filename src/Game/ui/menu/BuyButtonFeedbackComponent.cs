@@ -7,9 +7,10 @@ namespace Game.UI.Menu;
 
 /// <summary>
 /// How the buy button answers the player: it looks unavailable while the coins do not reach the price (its face
-/// greyed, the price in red), and a press that bought nothing is answered, with a gentle shake when the coins are
-/// short and a "Grid is full" message when no point is free. The button calls <see cref="NotePress"/> before the
-/// purchase and <see cref="AnswerPress"/> after it, and the coins tell which way it went.
+/// greyed, the price in red), and a press that bought nothing is answered with a gentle shake, and with a "Grid is
+/// full" message when it was the grid, not the coins, that stood in the way. The button calls
+/// <see cref="NotePress"/> before the purchase and <see cref="AnswerPress"/> after it, and the coins tell which way
+/// it went.
 /// </summary>
 public sealed class BuyButtonFeedbackComponent : Component
 {
@@ -33,9 +34,6 @@ public sealed class BuyButtonFeedbackComponent : Component
     private short coinsBeforePress;
     private float shakeLeft;
 
-    /// <summary>Whether the coins reach the price now, which is what the button's look shows.</summary>
-    public bool IsAffordable => Coins() is { } coins && buy is not null && coins.Value >= buy.GetPrice();
-
     /// <summary>Bound before the purchase: remembers the coins it starts from.</summary>
     public void NotePress()
     {
@@ -52,8 +50,8 @@ public sealed class BuyButtonFeedbackComponent : Component
             return;
         }
         Runtime.Audio.Sound.Play(GameSounds.Refuse);
-        if (coins.Value < buy.GetPrice()) shakeLeft = shakeSeconds;
-        else gridFullHint?.Show();
+        shakeLeft = shakeSeconds;
+        if (coins.Value >= buy.GetPrice()) gridFullHint?.Show();
     }
 
     protected override void OnCreate()
