@@ -44,10 +44,10 @@ internal static class LandingMarkerBuilder
     private static SceneObject BuildSign(SceneObject marker)
     {
         var sign = marker.CreateChild("MergeSign");
-        sign.Add<LayoutBox>().Place(Vector2.Zero, Vector2.Zero, new Vector2(250f, 100f));
+        sign.Add<LayoutBox>().Place(Vector2.Zero, Vector2.Zero, new Vector2(210f, 84f));
         sign.Add(new WorldAnchor { WorldOffset = signAboveHero });
-        var face = Raised(sign, OverlayPalette.Green, 50f);
-        Label(face, "MergeText", "MERGE", 58f, OverlayPalette.Letter);
+        var face = Raised(sign, OverlayPalette.Green, 42f);
+        Label(face, "MergeText", "MERGE", 48f, OverlayPalette.Letter);
         sign.SetActive(false);
         return sign;
     }
