@@ -39,7 +39,7 @@ internal sealed record Options
           --showcase            open the platform showcase (physics, particles, widgets, joystick) instead of the game
           --help                show this help
 
-        Keys while playing: F1 log window, F11 full screen, M sound off and on.
+        Keys while playing: F1 log window, F2 debug overlay, F11 full screen, M sound off and on.
         """;
 
     public static Options Parse(IReadOnlyList<string> args)

@@ -49,6 +49,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         if (anyOnTop) DrawOnTop(registry);
+        DebugOverlayDrawer.Draw(runtime.DebugDraw);
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
