@@ -1,6 +1,9 @@
 namespace Game.Foundation;
 
-/// <summary>The names of the game's sounds and tunes: the WAV files of assets/sounds and assets/sounds/music.</summary>
+/// <summary>
+/// The names of the menu's and the overlay's sounds and of the tunes: WAV files of assets/sounds and
+/// assets/sounds/music. The fight's own sounds are named in <see cref="Gameplay.General.FightSounds"/>.
+/// </summary>
 public static class GameSounds
 {
     /// <summary>A hero bought.</summary>
@@ -17,9 +20,6 @@ public static class GameSounds
 
     /// <summary>A hero set down on a point.</summary>
     public const string Drop = "drop";
-
-    /// <summary>Coins paid.</summary>
-    public const string Coin = "coin";
 
     /// <summary>A fight begins.</summary>
     public const string LevelStart = "start";
