@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Diagnostics;
 
 namespace App;
 
@@ -53,18 +54,25 @@ internal sealed record Options
                 if (i + 1 >= args.Count) throw new OptionsException($"{arg} needs a value.");
                 return args[++i];
             }
+            // An empty folder name would quietly fall back to the default folder and its saved game.
+            string Folder()
+            {
+                var folder = Value();
+                if (folder.Length == 0) throw new OptionsException($"{arg} needs a folder name, not an empty one.");
+                return folder;
+            }
             int Count()
             {
                 var text = Value();
                 if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                 {
-                    throw new OptionsException($"{arg} needs a whole number of at least 1, not '{text}'.");
+                    throw new OptionsException($"{arg} needs a whole number of at least 1, not {MessageText.Quote(text)}.");
                 }
                 return n;
             }
             options = arg switch
             {
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = Folder() },
                 "--new-game" => options with { NewGame = true },
                 "--window" => WithWindow(options, arg, Value()),
                 "--fullscreen" => options with { Fullscreen = true },
@@ -77,7 +85,7 @@ internal sealed record Options
                 "--script" => options with { Script = Value() },
                 "--showcase" => options with { Showcase = true },
                 "--help" or "-h" => options with { Help = true },
-                _ => throw new OptionsException($"Unknown option '{arg}'. Try --help."),
+                _ => throw new OptionsException($"Unknown option {MessageText.Quote(arg)}. Try --help."),
             };
         }
         if (options.ExportSave is not null && options.ImportSave is not null)
@@ -115,7 +123,7 @@ internal sealed record Options
         {
             return options with { WindowWidth = w, WindowHeight = h };
         }
-        throw new OptionsException($"{arg} needs a size like 540x960 (at least 180x320), not '{text}'.");
+        throw new OptionsException($"{arg} needs a size like 540x960 (at least 180x320), not {MessageText.Quote(text)}.");
     }
 }
 

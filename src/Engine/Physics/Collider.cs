@@ -68,6 +68,8 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => Runtime.Physics.Remove(this);
 
+    protected internal override void OnDestroy() => Runtime.Physics.Forget(this);
+
     /// <summary>Called by the shape's own settings so that a collider in the world is reshaped at once.</summary>
     private protected void ShapeChanged()
     {

@@ -126,6 +126,34 @@ public sealed class PhysicsWorld
         Detach(collider);
     }
 
+    /// <summary>
+    /// Takes a destroyed collider's own static body out of the simulation. Its body would otherwise stay there for good,
+    /// and through it the collider, its object and its whole scene.
+    /// </summary>
+    internal void Forget(Collider collider)
+    {
+        Remove(collider);
+        if (collider.StaticLink is not { } link) return;
+        collider.StaticLink = null;
+        simulation?.Remove(link.Body);
+    }
+
+    /// <summary>Takes a destroyed rigid body's simulated body out of the simulation, for the same reason.</summary>
+    internal void Forget(RigidBody body)
+    {
+        Remove(body);
+        if (body.Link is not { } link) return;
+        // Colliders still riding on it move to their next owner first, so no shape is left on a body that is gone.
+        while (link.Colliders.Count > 0)
+        {
+            var rider = link.Colliders[^1];
+            Detach(rider);
+            Attach(rider, OwnerOf(rider, simulation!));
+        }
+        body.Link = null;
+        simulation?.Remove(link.Body);
+    }
+
     /// <summary>Reshapes a collider after its size, scale or place within its body changed.</summary>
     internal void Refit(Collider collider)
     {

@@ -138,6 +138,8 @@ public sealed class RigidBody : Component
 
     protected internal override void OnDisable() => Runtime.Physics.Remove(this);
 
+    protected internal override void OnDestroy() => Runtime.Physics.Forget(this);
+
     /// <summary>Takes the velocities the body had when it left the world, for its return; a re-enabled body starts at rest.</summary>
     internal (Vector3 Linear, Vector3 Angular) TakeIdleVelocities()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.UI;
 
@@ -164,7 +165,7 @@ public sealed class ScriptRunner : IInputSource
         var listeners = ScreenshotRequested;
         if (listeners is null)
         {
-            report.WriteLine($"{Script.FileName}:{command.Line}: screenshot {command.Name} skipped: there is no window to draw it");
+            report.WriteLine($"{MessageText.Escape(Script.FileName)}:{command.Line}: screenshot {MessageText.Escape(command.Name)} skipped: there is no window to draw it");
             return;
         }
         listeners(command.Name);
@@ -174,22 +175,22 @@ public sealed class ScriptRunner : IInputSource
     {
         if (runtime.Canvas.TryGetScreenCenter(name, out point)) return true;
         var found = runtime.FindActive(name);
-        if (found is null) return Fail(command, $"nothing named '{name}' is active: no widget and no scene object has that name");
+        if (found is null) return Fail(command, $"nothing named {MessageText.Quote(name)} is active: no widget and no scene object has that name");
         var camera = runtime.Rendering.MainCamera;
-        if (camera is null) return Fail(command, $"'{name}' is a scene object, but there is no camera to see it through");
+        if (camera is null) return Fail(command, $"{MessageText.Quote(name)} is a scene object, but there is no camera to see it through");
         var screen = camera.WorldToScreenPoint(found.Transform.Position);
-        if (!(screen.Z > 0f)) return Fail(command, $"'{name}' is behind the camera");
+        if (!(screen.Z > 0f)) return Fail(command, $"{MessageText.Quote(name)} is behind the camera");
         point = new Vector2(screen.X, screen.Y);
         if (point.X < 0f || point.X > Canvas.ReferenceWidth || point.Y < 0f || point.Y > Canvas.ReferenceHeight)
         {
-            return Fail(command, $"'{name}' is off the screen, at {point.X:F0}, {point.Y:F0}");
+            return Fail(command, $"{MessageText.Quote(name)} is off the screen, at {point.X:F0}, {point.Y:F0}");
         }
         return true;
     }
 
     private bool Fail(ScriptCommand command, string reason)
     {
-        Error = $"{Script.FileName}:{command.Line}: {reason}";
+        Error = $"{MessageText.Escape(Script.FileName)}:{command.Line}: {reason}";
         current = null;
         PointerHeld = false;
         return false;

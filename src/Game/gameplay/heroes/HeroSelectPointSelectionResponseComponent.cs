@@ -9,7 +9,8 @@ namespace Game.Gameplay.Heroes;
 
 /// <summary>
 /// Decides where a released grid hero goes, from the point straight below it: onto a free point, into an equal hero
-/// (a merge), in place of another hero (a swap), or, over no point, back to the point vacated last.
+/// (a merge), in place of another hero (a swap), or, over no point, back to the point vacated last. The grid is
+/// written with every hero at the point it is bound for, so a release that changed it reaches the store at once.
 /// </summary>
 public sealed class HeroSelectPointSelectionResponseComponent : Component, IDeselectResponse
 {
@@ -22,10 +23,12 @@ public sealed class HeroSelectPointSelectionResponseComponent : Component, IDese
     private HeroLevelComponent? heroLevel;
     private HeroElementComponent? heroElement;
 
-    /// <summary>The pointer let the hero go: look below it and move, merge or swap.</summary>
+    /// <summary>The pointer let the hero go: look below it and move, merge or swap, then write the grid if that changed it.</summary>
     public void OnDeselect()
     {
-        if (CreateRay() is { } ray) SelectionPoint(ray);
+        if (CreateRay() is not { } ray) return;
+        SelectionPoint(ray);
+        if (menuSystem.Exists()) menuSystem!.Grid?.SaveAndLoadHeroesOnGrid?.SaveHeroesOnGridAfterChange();
     }
 
     protected override void OnCreate()

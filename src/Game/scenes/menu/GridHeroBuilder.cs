@@ -13,8 +13,8 @@ namespace Game.Scenes.Menu;
 /// <summary>
 /// Builds one grid hero, hidden, for a pool: its figure and effects, the collider the pointer and the point volumes
 /// see, and its components in the order their reactions must run (a running move stops, the hero is lifted, then
-/// it follows the pointer and then marks where it would land; on release it stops following, then decides where
-/// it goes).
+/// it follows the spot of the board under the pointer and then marks where it would land; on release it stops
+/// following, then decides where it goes).
 /// </summary>
 internal static class GridHeroBuilder
 {
@@ -48,7 +48,13 @@ internal static class GridHeroBuilder
             selectionPosition = new Vector3(0f, menu.LiftHeight, 0f),
             changePositionY = true,
         });
-        hero.Add(new DragSelectionResponseComponent { dragSpeed = menu.DragSpeed, dragX = true, dragZ = true });
+        hero.Add(new DragSelectionResponseComponent
+        {
+            dragSpeed = menu.DragSpeed,
+            dragX = true,
+            dragZ = true,
+            pointerPlaneHeight = menu.Center.Y,
+        });
         hero.Add(new HeroSelectPointSelectionResponseComponent { pointLayer = GridLayers.PointMask, heroTransform = hero.Transform });
         hero.Add(new HeldHeroLandingComponent { marker = marker, pointLayer = GridLayers.PointMask });
         hero.Add<HeldHeroOnTopComponent>();
