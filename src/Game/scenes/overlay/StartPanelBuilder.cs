@@ -28,15 +28,15 @@ internal static class StartPanelBuilder
         button.HoverScale = 1f;
         button.Bind(area.Add<StartLevelComponent>(), nameof(StartLevelComponent.StartLevel));
 
-        // Above the middle, clear of the joystick resting near the bottom and of the squad's row.
-        var call = Placed(area, "Call", new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(1000f, 420f));
+        // Between the squad's row and the joystick resting near the bottom, so the swaying hand points where a drag steers.
+        var call = Placed(area, "Call", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(1000f, 320f));
         call.Add<StartCallPulseComponent>();
-        var hand = Icon(call, "Hand", OverlayIcons.Tap, new Vector2(0.5f, 0f), new Vector2(0f, 80f), 150f);
+        var hand = Icon(call, "Hand", OverlayIcons.Tap, new Vector2(0.5f, 0f), new Vector2(0f, 60f), 120f);
         hand.Object.Add<StartHandSwayComponent>();
-        var text = Label(call, "CallText", "TAP TO START", 96f, OverlayPalette.Letter);
-        text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 236f), new Vector2(1000f, 120f));
-        var hint = Label(call, "SteerText", "Drag to steer your squad", 58f, OverlayPalette.Gold);
-        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(1000f, 80f));
+        var text = Label(call, "CallText", "TAP TO START", 92f, OverlayPalette.Letter);
+        text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(1000f, 116f));
+        var hint = Label(call, "SteerText", "Drag to steer your squad", 56f, OverlayPalette.Gold);
+        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(1000f, 76f));
 
         panel.SetActive(false);
         return startUI;
