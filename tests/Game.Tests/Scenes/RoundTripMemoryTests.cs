@@ -1,19 +1,21 @@
 using Engine.Core;
 using Engine.Scripting;
 using Engine.Storage;
+using Game.Gameplay.General;
 using Game.Scenes;
 using Game.Tests.Support;
 
 namespace Game.Tests.Scenes;
 
 /// <summary>
-/// A hundred trips from the menu into a level and back, headless through the fight and restart buttons: a scene that
-/// is unloaded leaves nothing of itself behind, so no unloaded scene can still be reached and the managed heap after
-/// the hundredth trip is what it was after the tenth.
+/// A hundred trips from the menu into a fight and back, headless through the fight, start and restart buttons: a
+/// scene that is unloaded leaves nothing of itself behind, so no unloaded scene can still be reached (but the last
+/// level, whose destroyed holder its singleton slot keeps) and the managed heap after the hundredth trip is what it
+/// was after the tenth.
 /// </summary>
 public sealed class RoundTripMemoryTests
 {
-    private const string roundTrip = "click FightButton\nwait 10\nclick RestartButton\nwait 10";
+    private const string roundTrip = "click FightButton\nwait 10\nclick StartButton\nwait 30\nclick RestartButton\nwait 10";
     private const double allowedGrowth = 1.05;
 
     [Fact]
@@ -36,6 +38,8 @@ public sealed class RoundTripMemoryTests
         }
         var last = HeapAfterFullCollection();
         var live = runtime.Scenes.Loaded.ToList();
+        // The level holder's slot keeps the last level's holder, destroyed, until the next level's takes it.
+        live.Add(LevelSystem.GetInstance()!.Object.Scene);
         runtime.Shutdown();
 
         var kept = scenes.Count(scene => scene.TryGetTarget(out var target) && !live.Contains(target));
