@@ -45,11 +45,11 @@ public sealed class DesktopWindow : IDisposable
     public void Run(Runtime runtime)
     {
         runtime.Input.Source ??= new DesktopInputSource(WindowToCanvas);
-        using var sound = new RaylibSoundPlayer();
-        runtime.Audio.Sound = sound;
+        using var mixer = new RaylibAudioMixer();
+        runtime.Audio.Sound = mixer;
         try
         {
-            Loop(runtime);
+            Loop(runtime, mixer);
         }
         finally
         {
@@ -57,7 +57,7 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private void Loop(Runtime runtime)
+    private void Loop(Runtime runtime, RaylibAudioMixer mixer)
     {
         while (runtime.IsRunning)
         {
@@ -76,6 +76,7 @@ public sealed class DesktopWindow : IDisposable
             if (runtime.Input.WasPressed(Key.F1)) runtime.Log.ToggleVisible();
             if (runtime.Input.WasPressed(Key.F2)) runtime.DebugDraw.Enabled = !runtime.DebugDraw.Enabled;
             FrameStepped?.Invoke(runtime.Clock.FrameCount);
+            mixer.Update();
             Draw(runtime);
             FrameDrawn?.Invoke(runtime.Clock.FrameCount);
         }

@@ -41,13 +41,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var registry = runtime.Rendering;
         SetLight(registry, view.Position);
-        DrawRenderers(registry, opaque: true);
+        var anyOnTop = DrawRenderers(registry, opaque: true, onTop: false);
         DrawShadows(registry);
         Rlgl.DisableDepthMask();
-        DrawRenderers(registry, opaque: false);
+        anyOnTop |= DrawRenderers(registry, opaque: false, onTop: false);
         ParticleDrawer.Draw(runtime, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        if (anyOnTop) DrawOnTop(registry);
         DebugOverlayDrawer.Draw(runtime.DebugDraw);
 
         Rlgl.EnableBackfaceCulling();
@@ -97,15 +98,44 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetLight(DesktopSpace.ToGl(direction), color, new Vector3(ambient.R, ambient.G, ambient.B), viewPositionGl);
     }
 
-    private void DrawRenderers(RenderRegistry registry, bool opaque)
+    /// <summary>
+    /// The renderers drawn on top, squeezed into the nearest hundredth of the depth range: in front of everything
+    /// drawn before them, and still hiding one another correctly.
+    /// </summary>
+    private void DrawOnTop(RenderRegistry registry)
+    {
+        var projection = Rlgl.GetMatrixProjection();
+        var squeezed = projection;
+        // Clip depth becomes 0.01 z - 0.99 w: the whole depth range folded into its nearest end.
+        squeezed.M31 = 0.01f * projection.M31 - 0.99f * projection.M41;
+        squeezed.M32 = 0.01f * projection.M32 - 0.99f * projection.M42;
+        squeezed.M33 = 0.01f * projection.M33 - 0.99f * projection.M43;
+        squeezed.M34 = 0.01f * projection.M34 - 0.99f * projection.M44;
+        Rlgl.SetMatrixProjection(squeezed);
+        DrawRenderers(registry, opaque: true, onTop: true);
+        Rlgl.DisableDepthMask();
+        DrawRenderers(registry, opaque: false, onTop: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    /// <summary>Draws the opaque or the see-through renderers of one pass; true when some were left for the pass on top.</summary>
+    private bool DrawRenderers(RenderRegistry registry, bool opaque, bool onTop)
     {
         Span<(Mesh Mesh, Matrix4x4 Local)> parts = stackalloc (Mesh, Matrix4x4)[3];
         var renderers = registry.Renderers;
+        var leftForTop = false;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var surface = renderer.Material;
             if ((surface.Color.A >= 0.999f) != opaque) continue;
+            if (renderer.DrawnOnTop != onTop)
+            {
+                leftForTop |= renderer.DrawnOnTop;
+                continue;
+            }
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(surface.Color);
             shader.SetUnlit(surface.Unlit);
             var world = renderer.Transform.LocalToWorld;
@@ -117,6 +147,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
         }
         shader.SetUnlit(false);
+        return leftForTop;
     }
 
     private void DrawShadows(RenderRegistry registry)
