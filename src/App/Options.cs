@@ -19,6 +19,7 @@ internal sealed record Options
     public string? ImportSave { get; init; }
     public string? Script { get; init; }
     public bool Showcase { get; init; }
+    public bool Stats { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -38,9 +39,10 @@ internal sealed record Options
           --import-save FILE    check the saved game in FILE, store it and exit
           --script FILE         play scripted input from FILE (see README)
           --showcase            open the platform showcase (physics, particles, widgets, joystick) instead of the game
+          --stats               print the frame times (p50, p99, worst) and allocations per frame at exit, first 60 frames left out
           --help                show this help
 
-        Keys while playing: F1 log window, F2 debug overlay, F11 full screen, M sound off and on.
+        Keys while playing: F1 log window (with FPS and frame times), F2 debug overlay, F11 full screen, M sound off and on.
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -84,6 +86,7 @@ internal sealed record Options
                 "--import-save" => options with { ImportSave = Value() },
                 "--script" => options with { Script = Value() },
                 "--showcase" => options with { Showcase = true },
+                "--stats" => options with { Stats = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"Unknown option {MessageText.Quote(arg)}. Try --help."),
             };

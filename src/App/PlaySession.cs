@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Diagnostics;
 using Engine.Scripting;
 
 namespace App;
@@ -12,12 +14,14 @@ internal sealed class PlaySession
     private readonly Runtime runtime;
     private readonly Options options;
     private readonly ScriptRunner? script;
+    private readonly FrameTimeRecord? stats;
 
     public PlaySession(Runtime runtime, Options options, InputScript? script)
     {
         this.runtime = runtime;
         this.options = options;
         if (script is not null) this.script = new ScriptRunner(runtime, script);
+        if (options.Stats) stats = new FrameTimeRecord();
     }
 
     /// <summary>Runs frame after frame of 1/60 s with no window, as fast as it can.</summary>
@@ -28,13 +32,22 @@ internal sealed class PlaySession
             Console.WriteLine("Headless runs draw nothing, so --screenshot is skipped.");
         }
         runtime.Start();
-        while (runtime.IsRunning)
+        try
         {
-            runtime.Step(headlessFrame);
-            if (runtime.Clock.FrameCount == 1) AttachScript();
-            if (AfterFrame(runtime.Clock.FrameCount) is { } code) return code;
+            while (runtime.IsRunning)
+            {
+                var start = Stopwatch.GetTimestamp();
+                runtime.Step(headlessFrame);
+                Record((float)Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (runtime.Clock.FrameCount == 1) AttachScript();
+                if (AfterFrame(runtime.Clock.FrameCount) is { } code) return code;
+            }
+            return 0;
         }
-        return 0;
+        finally
+        {
+            PrintStats();
+        }
     }
 
     /// <summary>Opens the window and runs until the player closes it or the run's limits end it.</summary>
@@ -48,10 +61,25 @@ internal sealed class PlaySession
             if (frame == 1) AttachScript();
             if (options.Screenshot is { } file && frame == options.ScreenshotFrame) window.RequestScreenshot(file);
         };
+        window.FrameTimed += Record;
         window.FrameDrawn += frame => exitCode ??= AfterFrame(frame);
         runtime.Start();
-        window.Run(runtime);
+        try
+        {
+            window.Run(runtime);
+        }
+        finally
+        {
+            PrintStats();
+        }
         return exitCode ?? 0;
+    }
+
+    private void Record(float milliseconds) => stats?.Add(milliseconds, GC.GetAllocatedBytesForCurrentThread());
+
+    private void PrintStats()
+    {
+        if (stats is not null) Console.WriteLine(stats.Summary());
     }
 
     /// <summary>
