@@ -31,7 +31,7 @@ internal sealed record Options
           --new-game            keep the current save aside and start from the beginning
           --window WxH          window size in pixels (default 540x960)
           --fullscreen          start in full screen (F11 toggles it while playing)
-          --headless            run without a window, frame after frame at 1/60 s, as fast as possible
+          --headless            run without a window, frame after frame at 1/60 s, as fast as possible (needs --frames or --script)
           --frames N            quit after N frames
           --screenshot FILE     write a PNG of a frame (with --at-frame N; default: the last frame of --frames, else frame 60)
           --at-frame N          the frame --screenshot captures
@@ -42,7 +42,7 @@ internal sealed record Options
           --stats               print the frame times (p50, p99, worst) and allocations per frame at exit, first 60 frames left out
           --help                show this help
 
-        Keys while playing: F1 log window (with FPS and frame times), F2 debug overlay, F11 full screen.
+        Keys while playing: F1 log window (with FPS and frame times), F2 debug overlay, F11 full screen, M sound off and on.
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -99,8 +99,19 @@ internal sealed record Options
         {
             throw new OptionsException($"--at-frame {options.ScreenshotFrame} comes after the last frame (--frames {last}).");
         }
+        if (options.Headless && !options.HeadlessRunCanEnd)
+        {
+            throw new OptionsException("--headless needs a way to end, or it would run for ever: add --frames N or --script FILE.");
+        }
         return options;
     }
+
+    /// <summary>
+    /// Whether a run without a window stops by itself: nobody can close it, so it needs a frame limit or a script
+    /// (whose quit ends it), unless it is one of the commands that exit before any frame runs.
+    /// </summary>
+    public bool HeadlessRunCanEnd =>
+        Frames is not null || Script is not null || Help || ExportSave is not null || ImportSave is not null;
 
     /// <summary>The frame the screenshot captures, if one was asked for.</summary>
     public int ScreenshotFrame => AtFrame ?? Frames ?? 60;

@@ -63,11 +63,11 @@ public sealed class DesktopWindow : IDisposable
     public void Run(Runtime runtime)
     {
         runtime.Input.Source ??= new DesktopInputSource(WindowToCanvas);
-        using var sound = new RaylibSoundPlayer();
-        runtime.Audio.Sound = sound;
+        using var mixer = new RaylibAudioMixer();
+        runtime.Audio.Sound = mixer;
         try
         {
-            Loop(runtime);
+            Loop(runtime, mixer);
         }
         finally
         {
@@ -75,7 +75,7 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private void Loop(Runtime runtime)
+    private void Loop(Runtime runtime, RaylibAudioMixer mixer)
     {
         var deltaTime = 1f / 60f;
         while (runtime.IsRunning)
@@ -95,6 +95,7 @@ public sealed class DesktopWindow : IDisposable
             if (runtime.Input.WasPressed(Key.F1)) runtime.Log.ToggleVisible();
             if (runtime.Input.WasPressed(Key.F2)) runtime.DebugDraw.Enabled = !runtime.DebugDraw.Enabled;
             FrameStepped?.Invoke(runtime.Clock.FrameCount);
+            mixer.Update();
             Draw(runtime);
 
             var work = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;

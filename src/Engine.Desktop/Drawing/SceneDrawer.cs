@@ -9,7 +9,7 @@ using Material = Raylib_cs.Material;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>Draws the loaded scenes through the main camera across the whole window.</summary>
-internal sealed unsafe class SceneDrawer : IDisposable
+internal sealed class SceneDrawer : IDisposable
 {
     private readonly LitShader shader = new();
     private readonly SurfaceBatches batches = new();
@@ -62,6 +62,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         ParticleDrawer.Draw(runtime, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        if (batches.AnyOnTop) DrawOnTop();
         DebugOverlayDrawer.Draw(runtime.DebugDraw);
         Rlgl.EnableBackfaceCulling();
 
@@ -116,6 +117,31 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         var ambient = registry.Ambient;
         shader.SetLight(DesktopSpace.ToGl(direction), color, new Vector3(ambient.R, ambient.G, ambient.B), viewPositionGl);
+    }
+
+    /// <summary>
+    /// The batches drawn on top, squeezed into the nearest hundredth of the depth range: in front of everything
+    /// drawn before them, and still hiding one another correctly.
+    /// </summary>
+    private void DrawOnTop()
+    {
+        var projection = Rlgl.GetMatrixProjection();
+        var squeezed = projection;
+        // Clip depth becomes 0.01 z - 0.99 w: the whole depth range folded into its nearest end.
+        squeezed.M31 = 0.01f * projection.M31 - 0.99f * projection.M41;
+        squeezed.M32 = 0.01f * projection.M32 - 0.99f * projection.M42;
+        squeezed.M33 = 0.01f * projection.M33 - 0.99f * projection.M43;
+        squeezed.M34 = 0.01f * projection.M34 - 0.99f * projection.M44;
+        Rlgl.SetMatrixProjection(squeezed);
+        Rlgl.EnableBackfaceCulling();
+        DrawBatch(batches.OnTop, unlit: false);
+        DrawBatch(batches.OnTopUnlit, unlit: true);
+        Rlgl.DisableDepthMask();
+        DrawBatch(batches.OnTopSeeThrough, unlit: false);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
     }
 
     private void DrawBatch(MeshBatch batch, bool unlit)

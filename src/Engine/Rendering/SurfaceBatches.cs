@@ -26,6 +26,18 @@ public sealed class SurfaceBatches
     /// <summary>See-through glowing surfaces.</summary>
     public MeshBatch SeeThroughUnlit { get; } = new();
 
+    /// <summary>Opaque lit surfaces of renderers drawn on top of the rest of the scene (a held hero).</summary>
+    public MeshBatch OnTop { get; } = new();
+
+    /// <summary>Opaque glowing surfaces drawn on top.</summary>
+    public MeshBatch OnTopUnlit { get; } = new();
+
+    /// <summary>See-through surfaces drawn on top.</summary>
+    public MeshBatch OnTopSeeThrough { get; } = new();
+
+    /// <summary>Whether this frame has anything to draw on top.</summary>
+    public bool AnyOnTop => OnTop.PartCount + OnTopUnlit.PartCount + OnTopSeeThrough.PartCount > 0;
+
     /// <summary>
     /// Refills the batches from <paramref name="renderers"/> as seen by <paramref name="camera"/> in a view
     /// <paramref name="viewHeightPixels"/> tall.
@@ -37,6 +49,9 @@ public sealed class SurfaceBatches
         OpaqueUnlit.Clear();
         SeeThrough.Clear();
         SeeThroughUnlit.Clear();
+        OnTop.Clear();
+        OnTopUnlit.Clear();
+        OnTopSeeThrough.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         var pixelsPerUnitAtOne = viewHeightPixels * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Core.MathUtil.Deg2Rad);
@@ -47,9 +62,12 @@ public sealed class SurfaceBatches
             var world = renderer.Transform.LocalToWorld;
             var depth = MathF.Max(Vector3.Dot(world.Translation - eye, forward), camera.NearClip);
             var level = PrimitiveDetail.ForRadius(DetailRadius(renderer.Shape, world) * pixelsPerUnitAtOne / depth);
-            var batch = surface.Color.A >= 0.999f
-                ? surface.Unlit ? OpaqueUnlit : renderer.Shape == PrimitiveShape.Plane ? Ground : Opaque
-                : surface.Unlit ? SeeThroughUnlit : SeeThrough;
+            var opaque = surface.Color.A >= 0.999f;
+            var batch = renderer.DrawnOnTop
+                ? opaque ? surface.Unlit ? OnTopUnlit : OnTop : OnTopSeeThrough
+                : opaque
+                    ? surface.Unlit ? OpaqueUnlit : renderer.Shape == PrimitiveShape.Plane ? Ground : Opaque
+                    : surface.Unlit ? SeeThroughUnlit : SeeThrough;
             batch.Add(PrimitiveGeometry.For(renderer.Shape, level), world, surface.Color);
         }
     }

@@ -11,6 +11,7 @@ public class OptionsTests
     [InlineData("--window", "100x100", "--window needs a size like 540x960 (at least 180x320), not '100x100'.")]
     [InlineData("--bogus", null, "Unknown option '--bogus'. Try --help.")]
     [InlineData("--data-dir", null, "--data-dir needs a value.")]
+    [InlineData("--headless", null, "--headless needs a way to end, or it would run for ever: add --frames N or --script FILE.")]
     public void ABadArgumentIsNamedInOneLine(string option, string? value, string message)
     {
         var args = value is null ? new[] { option } : new[] { option, value };
@@ -23,6 +24,17 @@ public class OptionsTests
     {
         Assert.Throws<OptionsException>(() => Options.Parse(["--export-save", "-", "--import-save", "a.json"]));
         Assert.Throws<OptionsException>(() => Options.Parse(["--frames", "10", "--at-frame", "20", "--screenshot", "x.png"]));
+    }
+
+    [Theory]
+    [InlineData("--headless", "--frames", "5")]
+    [InlineData("--headless", "--script", "play.txt")]
+    [InlineData("--headless", "--export-save", "-")]
+    [InlineData("--headless", "--help", null)]
+    public void AHeadlessRunThatCanEndIsAccepted(string headless, string option, string? value)
+    {
+        var args = value is null ? new[] { headless, option } : new[] { headless, option, value };
+        Assert.True(Options.Parse(args).HeadlessRunCanEnd);
     }
 
     [Fact]

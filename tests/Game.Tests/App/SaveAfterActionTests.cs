@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Tests.Support;
 
@@ -48,6 +49,42 @@ public sealed class SaveAfterActionTests
         Assert.Equal(coinsAfter, stored.Game.Coins.Value);
         Assert.Equal(after, ScriptedGame.GridOf(stored));
         Assert.Equal(vibration, stored.Settings.VibrationEnabled.Value);
+    }
+
+    /// <summary>Real fights of level 1 from a new game: won by holding the stick up, lost by standing still.</summary>
+    [Theory]
+    [InlineData("hold W 240\nwait 1500", true)]
+    [InlineData("wait 3600", false)]
+    public void A_fights_outcome_is_stored_in_the_frame_it_is_told_with_the_coins_the_fight_paid(string steering, bool won)
+    {
+        var store = new CountingStore();
+        var outcomeFrame = -1;
+        short coinsAtOutcome = -1;
+        void Outcome(Clock clock)
+        {
+            outcomeFrame = clock.FrameCount;
+            coinsAtOutcome = GameSystem.GetInstance()!.SaveLoad.Data!.Game.Coins.Value;
+        }
+
+        Assert.Equal(0, ScriptedGame.Play(store, $"wait 30\nclick FightButton\nwait 30\nclick StartButton\n{steering}\nquit", probe: scene =>
+            scene.CreateObject("Probe").Add(new FrameHook
+            {
+                WhenCreated = hook => store.Frame = () => hook.Object.Runtime.IsRunning ? hook.Clock.FrameCount : -1,
+                WhenStarted = hook =>
+                {
+                    var loop = GameSystem.GetInstance()!.GameLoop;
+                    if (won) loop.CompletedLevelEvent += () => Outcome(hook.Clock);
+                    else loop.FailedLevelEvent += () => Outcome(hook.Clock);
+                },
+            })));
+
+        Assert.True(outcomeFrame > 0, "the fight came to its outcome");
+        if (won) Assert.True(coinsAtOutcome > 0, "the won fight paid for its enemies");
+        // A fight that paid nothing leaves the saved game as the fight button wrote it, so nothing new is written then.
+        var write = store.TextWrites.Last(write => write.Key == SaveSlot.Key && write.Frame >= 0 && write.Frame <= outcomeFrame);
+        if (won) Assert.Equal(outcomeFrame, write.Frame);
+        Assert.True(SaveDocument.TryRead(write.Text, out var stored, out _));
+        Assert.Equal(coinsAtOutcome, stored.Game.Coins.Value);
     }
 
     // The fight pays for the enemies it saw die before the outcome is told, as a level of the game does.

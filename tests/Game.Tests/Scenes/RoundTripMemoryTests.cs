@@ -8,14 +8,14 @@ using Game.Tests.Support;
 namespace Game.Tests.Scenes;
 
 /// <summary>
-/// A hundred trips from the menu into a level and back, headless through the fight and restart buttons: a scene that
-/// is unloaded leaves nothing of itself behind, so no unloaded scene can still be reached and the managed heap after
-/// the hundredth trip is what it was after the tenth. The one exception is the last level: the level holder's slot
-/// keeps naming its destroyed holder until the next level's holder takes it, so that scene may stay until then.
+/// A hundred trips from the menu into a fight and back, headless through the fight, start and restart buttons: a
+/// scene that is unloaded leaves nothing of itself behind, so no unloaded scene can still be reached (but the last
+/// level, whose destroyed holder its singleton slot keeps) and the managed heap after the hundredth trip is what it
+/// was after the tenth.
 /// </summary>
 public sealed class RoundTripMemoryTests
 {
-    private const string roundTrip = "click FightButton\nwait 10\nclick RestartButton\nwait 10";
+    private const string roundTrip = "click FightButton\nwait 10\nclick StartButton\nwait 30\nclick RestartButton\nwait 10";
     private const double allowedGrowth = 1.05;
 
     [Fact]
@@ -38,10 +38,11 @@ public sealed class RoundTripMemoryTests
         }
         var last = HeapAfterFullCollection();
         var live = runtime.Scenes.Loaded.ToList();
-        var lastLevel = LevelSystem.GetInstance()?.Object.Scene;
+        // The level holder's slot keeps the last level's holder, destroyed, until the next level's takes it.
+        live.Add(LevelSystem.GetInstance()!.Object.Scene);
         runtime.Shutdown();
 
-        var kept = scenes.Count(scene => scene.TryGetTarget(out var target) && !live.Contains(target) && target != lastLevel);
+        var kept = scenes.Count(scene => scene.TryGetTarget(out var target) && !live.Contains(target));
         Assert.Equal(0, kept);
         Assert.True(afterHundred <= afterTen * allowedGrowth || last <= afterHundred * allowedGrowth,
             $"the heap grew from {afterTen / 1024} KB after 10 trips to {afterHundred / 1024} KB after 100 and {last / 1024} KB at the end");

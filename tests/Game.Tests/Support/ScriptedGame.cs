@@ -22,7 +22,8 @@ internal static class ScriptedGame
     /// </summary>
     public static int Play(IKeyValueStore store, string script, int? frames = null, Action<Scene>? probe = null)
     {
-        var args = new List<string> { "--headless" };
+        // The script comes ready parsed; its option is named all the same, as a headless run needs a way to end.
+        var args = new List<string> { "--headless", "--script", "test script" };
         if (frames is { } last) args.AddRange(["--frames", last.ToString(CultureInfo.InvariantCulture)]);
         var buildList = GameBuildList.Create().ToList();
         if (probe is not null)

@@ -57,25 +57,28 @@ public sealed class HeroSelectPointSelectionResponseComponent : Component, IDese
         // Released before its own point noticed it leave: it simply goes back down.
         if (!pointPlace.IsPlaceFree() && standing != hero) LevelUpHeroOrSwapHeroOnGrid(pointPlace, standing!);
         else if (pointPlace.GetExpectedHero() is { } expected && expected != hero) MoveToPointVacatedLast(hero);
-        else HeroMoveToSpawnPoint(hero, pointPlace);
+        else
+        {
+            HeroMoveToSpawnPoint(hero, pointPlace);
+            Runtime.Audio.Sound.Play(GameSounds.Drop);
+        }
 
         void LevelUpHeroOrSwapHeroOnGrid(PointPlaceComponent place, HeroComponent other)
         {
             var otherLevel = other.Get<HeroLevelComponent>();
             var otherElement = other.Get<HeroElementComponent>();
             if (otherLevel is null || otherElement is null || heroLevel is null || heroElement is null) return;
-            var merges = otherLevel.GetHeroLevel() != HeroLevel.Level_2
-                && otherLevel.GetHeroLevel() == heroLevel.GetHeroLevel()
-                && heroElement.GetHeroElement() == otherElement.GetHeroElement();
-            if (merges)
+            if (HeroMergeRule.CanMerge(heroLevel, heroElement, otherLevel, otherElement))
             {
                 Object.Hide();
                 otherLevel.LevelUpHero();
                 Runtime.Haptics.LightTap();
+                Runtime.Audio.Sound.Play(GameSounds.Merge);
                 return;
             }
             MoveToPointVacatedLast(other);
             HeroMoveToSpawnPoint(hero, place);
+            Runtime.Audio.Sound.Play(GameSounds.Swap);
         }
 
         void MoveToPointVacatedLast(HeroComponent moving)
