@@ -112,6 +112,9 @@ public sealed class PhysicsWorld
     {
         var world = EnsureSimulation();
         collider.Sequence = ++lastSequence;
+        // A trigger's contact lists are made when it first enters (a pooled shot does while its pool is filled), not
+        // in the middle of a fight when it first sees a body.
+        if (collider.IsTrigger) collider.Contacts ??= new TriggerContacts();
         collider.Contacts?.Clear();
         collider.Shape ??= new ColliderShape(collider, collider.CreatePrimitive());
         colliders.Add(collider);

@@ -7,7 +7,8 @@ namespace Engine.Tweening;
 /// Drives one property of a transform from where it is when the tween begins (after its delay) to an end value
 /// over scaled seconds. Made by <see cref="TransformTweens"/>; it plays on its own from the next tween step unless
 /// appended to a <see cref="Sequence"/>. A tween whose target is destroyed ends quietly; one on an inactive
-/// target keeps running. Tweens are never reused, so a kept reference always means this tween.
+/// target keeps running. The system never reuses a tween on its own, so a kept reference always means this tween;
+/// its holder may play it again with <see cref="Restart"/> instead of making a new one each time.
 /// </summary>
 public sealed class Tween
 {
@@ -21,6 +22,7 @@ public sealed class Tween
     private float elapsed;
     private bool begun;
     private bool moving;
+    private int heldUntilStep;
 
     internal Tween(TweenSystem system, Transform target, TweenedProperty property, Vector3 end, float duration)
     {
@@ -43,6 +45,9 @@ public sealed class Tween
     internal TweenSystem System { get; }
     internal TweenState State { get; private set; }
     internal Sequence? Owner { get; set; }
+
+    /// <summary>True while the system's list of free-standing tweens holds this tween.</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>Sets the easing curve (out-quad unless set).</summary>
     public Tween SetEase(Ease curve)
@@ -71,10 +76,29 @@ public sealed class Tween
         if (State == TweenState.Active) State = TweenState.Killed;
     }
 
+    /// <summary>
+    /// Plays the tween again from its beginning, whether it ended or still runs: from the next tween step it waits its
+    /// delay, then goes from where its target is then to the same end, over the same time, on the same curve, and
+    /// makes its completion call again. A tween in a sequence belongs to the sequence and is left as it is.
+    /// </summary>
+    public Tween Restart()
+    {
+        if (Owner is not null) return this;
+        elapsed = 0f;
+        begun = false;
+        moving = false;
+        State = TweenState.Active;
+        heldUntilStep = System.StepsTaken + (System.IsAdvancing ? 1 : 0);
+        if (!Listed) System.Relist(this);
+        return this;
+    }
+
     /// <summary>Moves time on; returns the part of <paramref name="deltaTime"/> left over once the tween has ended.</summary>
     internal float Advance(float deltaTime)
     {
         if (State != TweenState.Active) return deltaTime;
+        // Restarted during this tween step: it waits for the next one, as a newly made tween does.
+        if (System.StepsTaken < heldUntilStep) return 0f;
         if (!Target.Exists())
         {
             State = TweenState.TargetLost;

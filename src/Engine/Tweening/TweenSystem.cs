@@ -16,6 +16,12 @@ public sealed class TweenSystem
 
     internal TweenSystem(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>How many tween steps have begun so far.</summary>
+    internal int StepsTaken { get; private set; }
+
+    /// <summary>True during a tween step, while tweens advance and make their completion calls.</summary>
+    internal bool IsAdvancing { get; private set; }
+
     /// <summary>How many tweens playing on their own and sequences are still active.</summary>
     public int ActiveCount
     {
@@ -67,13 +73,22 @@ public sealed class TweenSystem
     {
         ArgumentNullException.ThrowIfNull(target);
         var tween = new Tween(this, target, property, end, duration);
-        tweens.Add(tween);
+        Relist(tween);
         return tween;
+    }
+
+    /// <summary>Puts a free-standing tween (back) on the list of tweens that play.</summary>
+    internal void Relist(Tween tween)
+    {
+        tween.Listed = true;
+        tweens.Add(tween);
     }
 
     internal void Advance(float deltaTime)
     {
         // Completion calls may start new tweens: those wait for the next frame, past the counts taken here.
+        StepsTaken++;
+        IsAdvancing = true;
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
@@ -82,6 +97,7 @@ public sealed class TweenSystem
         }
         count = sequences.Count;
         for (var i = 0; i < count; i++) sequences[i].Advance(deltaTime);
+        IsAdvancing = false;
         RemoveEnded();
     }
 
@@ -94,6 +110,7 @@ public sealed class TweenSystem
         {
             var tween = tweens[i];
             if (tween.IsActive && tween.Owner is null) tweens[kept++] = tween;
+            else tween.Listed = false;
         }
         tweens.RemoveRange(kept, tweens.Count - kept);
         kept = 0;
