@@ -7,7 +7,7 @@ namespace Engine.Cameras;
 /// <summary>
 /// Moves a camera after a target: the camera eases towards the target's position plus a world offset and may
 /// turn to look at it, and short shakes can be laid on top. It may look a little ahead of the target, and it may keep
-/// a band of world x (an arena's width) in view, following the target sideways only as far as that band allows. It works in the late pass, after everything else has
+/// a band of world x (an arena's width) in view whatever the target's x, standing back as far as that needs. It works in the late pass, after everything else has
 /// moved this frame, for as long as its scene is loaded. Following uses scaled time, so a paused game holds the
 /// camera still; shakes use real time, so a tap on a pause menu still shakes.
 /// </summary>
@@ -31,7 +31,7 @@ public sealed class CameraRig : Component
     public Vector3 LookAhead { get; set; }
 
     /// <summary>
-    /// The left end of the band of world x that the view keeps in sight at the target's distance (see
+    /// The left end of the band of world x that the view keeps in sight at the target's distance, centred (see
     /// <see cref="Frame"/>); with either end infinite the rig keeps its offset and follows the target sideways freely.
     /// </summary>
     public float ViewMinX { get; set; } = float.NegativeInfinity;
@@ -82,30 +82,24 @@ public sealed class CameraRig : Component
 
     /// <summary>
     /// Where the camera centres and from how far, for a target at <paramref name="target"/>: the target plus
-    /// <see cref="LookAhead"/>, and <see cref="Offset"/>, moved back along itself as far as needed for the band
-    /// between <see cref="ViewMinX"/> and <see cref="ViewMaxX"/> to fit the view's width at the target's distance.
-    /// Sideways the centre follows the target as far as keeps the view inside the band, and stays on the band's middle
-    /// while the view is wider than it.
+    /// <see cref="LookAhead"/> and <see cref="Offset"/>. With a band between <see cref="ViewMinX"/> and
+    /// <see cref="ViewMaxX"/>, the centre stays on the band's middle sideways and the offset is moved back along
+    /// itself as far as needed for the whole band to fit the view's width at the target's distance.
     /// </summary>
     public void Frame(Vector3 target, Camera camera, out Vector3 focus, out Vector3 offset)
     {
         focus = target + LookAhead;
         offset = Offset;
-        var bounded = float.IsFinite(ViewMinX) && float.IsFinite(ViewMaxX) && ViewMaxX > ViewMinX;
         var distance = Offset.Length();
-        if (!bounded || !(distance > 1e-4f)) return;
+        if (!float.IsFinite(ViewMinX) || !float.IsFinite(ViewMaxX) || !(ViewMaxX > ViewMinX) || !(distance > 1e-4f)) return;
+        focus.X = (ViewMinX + ViewMaxX) * 0.5f;
         // View width per unit of depth along the camera's axis.
         var spread = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad) * Camera.Aspect;
-        var halfBand = (ViewMaxX - ViewMinX) * 0.5f;
         var towardsCamera = Offset / distance;
         // The target lies this much further from the camera than the centred point does.
         var targetBehindFocus = Vector3.Dot(LookAhead, towardsCamera);
-        var needed = halfBand / spread - targetBehindFocus;
+        var needed = (ViewMaxX - ViewMinX) * 0.5f / spread - targetBehindFocus;
         if (needed > distance) offset = towardsCamera * needed;
-        var halfWidth = (offset.Length() + targetBehindFocus) * spread;
-        var middle = (ViewMinX + ViewMaxX) * 0.5f;
-        var reach = MathF.Max(0f, halfBand - halfWidth);
-        focus.X = Math.Clamp(focus.X, middle - reach, middle + reach);
     }
 
     protected internal override void OnLateFrame()

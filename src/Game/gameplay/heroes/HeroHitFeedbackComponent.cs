@@ -31,9 +31,6 @@ public sealed class HeroHitFeedbackComponent : Component
     private float lastFeedbackTime = float.NegativeInfinity;
     private bool isFlashing;
 
-    /// <summary>True while the hero shows its flash.</summary>
-    public bool IsFlashing => isFlashing;
-
     protected override void OnCreate()
     {
         health = Get<HealthComponent>();

@@ -7,8 +7,8 @@ namespace Game.Scenes.Levels;
 
 /// <summary>
 /// The level's camera rig: it drives the game's main camera after the squad's follow point, from the level's offset
-/// and damping. The follow point is one hero of the squad, not its middle, so the rig keeps the arena's width in view
-/// and follows that hero sideways only as far as the walls allow: the whole row shows wherever its lead stands.
+/// and damping. The follow point is one hero of the squad, not its middle, so the rig keeps the arena's width, walls
+/// included, in view and follows the squad only up and down the arena: the whole row shows wherever its lead stands.
 /// </summary>
 internal static class LevelCamera
 {
