@@ -262,6 +262,7 @@ public sealed class PhysicsWorld
     private static BodyLink NewBodyLink(World world, RigidBody body)
     {
         var simulated = world.CreateRigidBody();
+        SimulationReserve.Reserve(world, simulated);
         // A body keeps the speed it is given, as game code moving heroes and shots expects; turning still fades.
         simulated.Damping = (0f, simulated.Damping.Item2);
         return new BodyLink(simulated, body.Transform, body);
@@ -287,6 +288,7 @@ public sealed class PhysicsWorld
         if (collider.StaticLink is null)
         {
             var simulated = world.CreateRigidBody();
+            SimulationReserve.Reserve(world, simulated);
             simulated.MotionType = MotionType.Static;
             collider.StaticLink = new BodyLink(simulated, collider.Transform, null);
         }

@@ -13,7 +13,7 @@ namespace Engine.Tweening;
 public sealed class Tween
 {
     private readonly TweenedProperty property;
-    private readonly Vector3 end;
+    private Vector3 end;
     private readonly float duration;
     private Vector3 start;
     private float delay;
@@ -91,6 +91,14 @@ public sealed class Tween
         heldUntilStep = System.StepsTaken + (System.IsAdvancing ? 1 : 0);
         if (!Listed) System.Relist(this);
         return this;
+    }
+
+    /// <summary>Plays the tween again from its beginning as <see cref="Restart()"/> does, towards a new end value.</summary>
+    public Tween Restart(Vector3 newEnd)
+    {
+        if (Owner is not null) return this;
+        end = newEnd;
+        return Restart();
     }
 
     /// <summary>Moves time on; returns the part of <paramref name="deltaTime"/> left over once the tween has ended.</summary>

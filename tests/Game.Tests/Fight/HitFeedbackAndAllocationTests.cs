@@ -78,16 +78,20 @@ public class HitFeedbackAndAllocationTests
     }
 
     [Fact]
-    public void FightFramesAfterAnEnemyDeathWithItsCoinsAndEffectsAllocateNothing()
+    public void AnEnemyDeathWithItsCoinsAndEffectsAllocatesNothing()
     {
         using var stage = Started(enemyHealth: 1, enemies: 3);
+        // The first death of a run warms what only a first death touches.
         stage.Level.Enemies[0].Get<HealthComponent>()!.TakeDamage(5);
         stage.Frames(120);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Level.Enemies[1].Get<HealthComponent>()!.TakeDamage(5);
         stage.Frames(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(20, stage.Data.Game.Coins.Value);
+        Assert.Equal(HeroState.Dead, stage.Level.Enemies[1].HeroState!.GetHeroState());
+        Assert.Equal(40, stage.Data.Game.Coins.Value);
+        Assert.Equal(0, allocated);
     }
 }

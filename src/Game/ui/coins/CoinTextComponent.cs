@@ -24,7 +24,6 @@ public sealed class CoinTextComponent : Component
     private readonly CountTexts texts = new();
     private Vector3 defaultScale;
     private GameSystem? gameSystem;
-    private Action? shrinkBack;
     private Tween? pulse;
     private Tween? shrink;
 
@@ -32,7 +31,11 @@ public sealed class CoinTextComponent : Component
     {
         defaultScale = Transform.LocalScale;
         gameSystem = GameSystem.GetInstance();
-        shrinkBack = ShrinkBack;
+        // Made stopped here and replayed on every change.
+        pulse = Transform.ScaleTo(defaultScale + pulseGrowth, pulseSeconds).SetEase(Ease.InOutSine).OnComplete(ShrinkBack);
+        pulse.Kill();
+        shrink = Transform.ScaleTo(defaultScale, pulseSeconds).SetEase(Ease.InOutSine);
+        shrink.Kill();
     }
 
     protected override void OnStart()
@@ -60,14 +63,11 @@ public sealed class CoinTextComponent : Component
     {
         if (coinsText.Exists()) coinsText!.Value = texts.For(coins);
         shrink?.Kill();
-        if (pulse is null) pulse = Transform.ScaleTo(defaultScale + pulseGrowth, pulseSeconds).SetEase(Ease.InOutSine).OnComplete(shrinkBack!);
-        else pulse.Restart();
+        pulse?.Restart();
     }
 
     private void ShrinkBack()
     {
-        if (!this.Exists()) return;
-        if (shrink is null) shrink = Transform.ScaleTo(defaultScale, pulseSeconds).SetEase(Ease.InOutSine);
-        else shrink.Restart();
+        if (this.Exists()) shrink?.Restart();
     }
 }
