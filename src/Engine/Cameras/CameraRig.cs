@@ -39,6 +39,12 @@ public sealed class CameraRig : Component
     /// <summary>The right end of the band of world x that the view keeps in sight, as <see cref="ViewMinX"/>.</summary>
     public float ViewMaxX { get; set; } = float.PositiveInfinity;
 
+    /// <summary>The nearest world z the centred point goes to; beyond the near end of an arena there is nothing to show.</summary>
+    public float FocusMinZ { get; set; } = float.NegativeInfinity;
+
+    /// <summary>The furthest world z the centred point goes to, so a target at an arena's far end leaves no empty land in view.</summary>
+    public float FocusMaxZ { get; set; } = float.PositiveInfinity;
+
     /// <summary>True to keep the camera turned towards the target.</summary>
     public bool LookAtTarget { get; set; } = true;
 
@@ -82,13 +88,15 @@ public sealed class CameraRig : Component
 
     /// <summary>
     /// Where the camera centres and from how far, for a target at <paramref name="target"/>: the target plus
-    /// <see cref="LookAhead"/> and <see cref="Offset"/>. With a band between <see cref="ViewMinX"/> and
+    /// <see cref="LookAhead"/>, its z held between <see cref="FocusMinZ"/> and <see cref="FocusMaxZ"/>, and
+    /// <see cref="Offset"/>. With a band between <see cref="ViewMinX"/> and
     /// <see cref="ViewMaxX"/>, the centre stays on the band's middle sideways and the offset is moved back along
     /// itself as far as needed for the whole band to fit the view's width at the target's distance.
     /// </summary>
     public void Frame(Vector3 target, Camera camera, out Vector3 focus, out Vector3 offset)
     {
         focus = target + LookAhead;
+        if (FocusMinZ <= FocusMaxZ) focus.Z = Math.Clamp(focus.Z, FocusMinZ, FocusMaxZ);
         offset = Offset;
         var distance = Offset.Length();
         if (!float.IsFinite(ViewMinX) || !float.IsFinite(ViewMaxX) || !(ViewMaxX > ViewMinX) || !(distance > 1e-4f)) return;

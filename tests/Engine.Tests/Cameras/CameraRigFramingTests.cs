@@ -54,6 +54,24 @@ public class CameraRigFramingTests
         Assert.True(Vector3.Distance(focus + used, camera.Transform.Position) < 1e-3f);
     }
 
+    [Theory]
+    // Target z, the z the camera centres on between bounds of -10 and 5 (the look ahead adds 2).
+    [InlineData(0f, 2f)]
+    [InlineData(4f, 5f)]
+    [InlineData(9f, 5f)]
+    [InlineData(-14f, -10f)]
+    public void TheCentredPointStaysWithinItsDepthBounds(float targetZ, float centredZ)
+    {
+        var (runtime, camera, hero) = Build(55f, new Vector3(0f, 0, targetZ));
+        var rig = camera.Object.Get<CameraRig>()!;
+        rig.FocusMinZ = -10f;
+        rig.FocusMaxZ = 5f;
+        runtime.Frames(240);
+        rig.Frame(hero.Transform.Position, camera, out var focus, out var used);
+        Assert.Equal(centredZ, focus.Z, 4);
+        Assert.True(Vector3.Distance(focus + used, camera.Transform.Position) < 1e-3f);
+    }
+
     [Fact]
     public void WithoutABandTheRigKeepsItsOffsetAndFollowsFreely()
     {

@@ -15,9 +15,14 @@ internal static class LevelCamera
     // Centring a little ahead of the squad puts it in the lower part of the screen and the enemies it walks at above.
     private static readonly Vector3 lookAhead = new(0f, 0f, 2f);
 
+    // How far inside the far wall the view's centre stops: the wall then stands in the upper part of the screen
+    // instead of the land beyond it filling half of it.
+    private const float farWallMargin = 5f;
+
     public static CameraRig Build(Scene scene, CameraDefinition camera, ArenaDefinition arena)
     {
         var halfWidth = arena.Size.X * 0.5f + LevelArena.WallThickness;
+        var halfDepth = arena.Size.Y * 0.5f;
         var rigObject = scene.CreateObject("LevelCamera");
         var rig = rigObject.Add(new CameraRig
         {
@@ -28,6 +33,8 @@ internal static class LevelCamera
             LookAhead = lookAhead,
             ViewMinX = -halfWidth,
             ViewMaxX = halfWidth,
+            FocusMinZ = -halfDepth,
+            FocusMaxZ = halfDepth - farWallMargin,
         });
         rigObject.Add<CameraHeldOnSquadComponent>();
         return rig;
