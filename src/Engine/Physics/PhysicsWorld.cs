@@ -112,6 +112,9 @@ public sealed class PhysicsWorld
     {
         var world = EnsureSimulation();
         collider.Sequence = ++lastSequence;
+        // A trigger's contact lists are made when it first enters (a pooled shot does while its pool is filled), not
+        // in the middle of a fight when it first sees a body.
+        if (collider.IsTrigger) collider.Contacts ??= new TriggerContacts();
         collider.Contacts?.Clear();
         collider.Shape ??= new ColliderShape(collider, collider.CreatePrimitive());
         colliders.Add(collider);
@@ -259,6 +262,7 @@ public sealed class PhysicsWorld
     private static BodyLink NewBodyLink(World world, RigidBody body)
     {
         var simulated = world.CreateRigidBody();
+        SimulationReserve.Reserve(world, simulated);
         // A body keeps the speed it is given, as game code moving heroes and shots expects; turning still fades.
         simulated.Damping = (0f, simulated.Damping.Item2);
         return new BodyLink(simulated, body.Transform, body);
@@ -284,6 +288,7 @@ public sealed class PhysicsWorld
         if (collider.StaticLink is null)
         {
             var simulated = world.CreateRigidBody();
+            SimulationReserve.Reserve(world, simulated);
             simulated.MotionType = MotionType.Static;
             collider.StaticLink = new BodyLink(simulated, collider.Transform, null);
         }

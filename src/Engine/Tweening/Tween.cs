@@ -7,8 +7,8 @@ namespace Engine.Tweening;
 /// Drives one property of a transform from where it is when the tween begins (after its delay) to an end value
 /// over scaled seconds. Made by <see cref="TransformTweens"/>; it plays on its own from the next tween step unless
 /// appended to a <see cref="Sequence"/>. A tween whose target is destroyed ends quietly; one on an inactive
-/// target keeps running. Only its holder ever reuses a tween, by restarting it, so a kept reference always means
-/// this tween.
+/// target keeps running. The system never reuses a tween on its own, so a kept reference always means this tween;
+/// its holder may play it again with <see cref="Restart"/> instead of making a new one each time.
 /// </summary>
 public sealed class Tween
 {
@@ -22,6 +22,7 @@ public sealed class Tween
     private float elapsed;
     private bool begun;
     private bool moving;
+    private int heldUntilStep;
 
     internal Tween(TweenSystem system, Transform target, TweenedProperty property, Vector3 end, float duration)
     {
@@ -82,14 +83,8 @@ public sealed class Tween
             System.Refuse($"A tween of '{Target.Object.Name}' was not restarted: it plays as a step of a sequence.");
             return this;
         }
-        end = newEnd;
         duration = newDuration > 0f ? newDuration : 0f;
-        elapsed = 0f;
-        begun = false;
-        moving = false;
-        State = TweenState.Active;
-        System.Relist(this);
-        return this;
+        return Restart(newEnd);
     }
 
     /// <summary>Stops the tween where it is, without its completion call.</summary>
@@ -98,10 +93,37 @@ public sealed class Tween
         if (State == TweenState.Active) State = TweenState.Killed;
     }
 
+    /// <summary>
+    /// Plays the tween again from its beginning, whether it ended or still runs: from the next tween step it waits its
+    /// delay, then goes from where its target is then to the same end, over the same time, on the same curve, and
+    /// makes its completion call again. A tween in a sequence belongs to the sequence and is left as it is.
+    /// </summary>
+    public Tween Restart()
+    {
+        if (Owner is not null) return this;
+        elapsed = 0f;
+        begun = false;
+        moving = false;
+        State = TweenState.Active;
+        heldUntilStep = System.StepsTaken + (System.IsAdvancing ? 1 : 0);
+        if (!Listed) System.Relist(this);
+        return this;
+    }
+
+    /// <summary>Plays the tween again from its beginning as <see cref="Restart()"/> does, towards a new end value.</summary>
+    public Tween Restart(Vector3 newEnd)
+    {
+        if (Owner is not null) return this;
+        end = newEnd;
+        return Restart();
+    }
+
     /// <summary>Moves time on; returns the part of <paramref name="deltaTime"/> left over once the tween has ended.</summary>
     internal float Advance(float deltaTime)
     {
         if (State != TweenState.Active) return deltaTime;
+        // Restarted during this tween step: it waits for the next one, as a newly made tween does.
+        if (System.StepsTaken < heldUntilStep) return 0f;
         if (!Target.Exists())
         {
             State = TweenState.TargetLost;

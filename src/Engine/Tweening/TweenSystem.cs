@@ -16,6 +16,12 @@ public sealed class TweenSystem
 
     internal TweenSystem(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>How many tween steps have begun so far.</summary>
+    internal int StepsTaken { get; private set; }
+
+    /// <summary>True during a tween step, while tweens advance and make their completion calls.</summary>
+    internal bool IsAdvancing { get; private set; }
+
     /// <summary>How many tweens playing on their own and sequences are still active.</summary>
     public int ActiveCount
     {
@@ -66,15 +72,14 @@ public sealed class TweenSystem
     internal Tween Start(Transform target, TweenedProperty property, Vector3 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var tween = new Tween(this, target, property, end, duration) { Listed = true };
-        tweens.Add(tween);
+        var tween = new Tween(this, target, property, end, duration);
+        Relist(tween);
         return tween;
     }
 
-    /// <summary>Takes a restarted tween back into the list it left when it ended.</summary>
+    /// <summary>Puts a free-standing tween (back) on the list of tweens that play.</summary>
     internal void Relist(Tween tween)
     {
-        if (tween.Listed) return;
         tween.Listed = true;
         tweens.Add(tween);
     }
@@ -82,6 +87,8 @@ public sealed class TweenSystem
     internal void Advance(float deltaTime)
     {
         // Completion calls may start new tweens: those wait for the next frame, past the counts taken here.
+        StepsTaken++;
+        IsAdvancing = true;
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
@@ -90,6 +97,7 @@ public sealed class TweenSystem
         }
         count = sequences.Count;
         for (var i = 0; i < count; i++) sequences[i].Advance(deltaTime);
+        IsAdvancing = false;
         RemoveEnded();
     }
 

@@ -20,7 +20,7 @@ public sealed class LevelArenaTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WallRuns))]
-    public void ASquadSteeredAtAWallForTenSecondsStaysInsideTheArena(int level, string key)
+    public void ASquadSteeredAtAWallForTenSecondsStaysInsideTheArenaAndOnTheGround(int level, string key)
     {
         using var run = LevelRun.AtLevel(level, LevelRun.LevelTwoFrontRow);
         var half = LevelsFile.Read(GameBuildList.DefaultLevelsFile)[level - 1].Arena.Size * 0.5f;
@@ -31,6 +31,8 @@ public sealed class LevelArenaTests : IDisposable
             var at = hero.Transform.Position;
             Assert.InRange(at.X, -half.X, half.X);
             Assert.InRange(at.Z, -half.Y, half.Y);
+            // Squeezed against the wall and each other, no hero is lifted or pushed into the floor.
+            Assert.Equal(0f, at.Y, 3);
         });
     }
 

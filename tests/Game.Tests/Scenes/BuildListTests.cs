@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Storage;
 using Game.Foundation;
+using Game.Gameplay.General;
 using Game.Scenes;
 using Game.Tests.Support;
 
@@ -37,7 +38,7 @@ public class BuildListTests
     }
 
     [Fact]
-    public void TheMenuPlacesTheCameraAtItsSpotAndEveryLevelPutsItOnTheSquadAtTheLevelsOffset()
+    public void TheMenuPlacesTheCameraAtItsSpotAndEveryLevelPutsItOnTheSquadAlongTheLevelsOffset()
     {
         using var stage = Stage.Of(GameBuildList.Create());
         stage.Frames(2);
@@ -56,8 +57,13 @@ public class BuildListTests
             var scene = stage.Runtime.Scenes.GetLoaded(index)!;
             var squad = scene.Find("CameraPoint")!.Transform.Position;
             Assert.Equal(PrimitiveShape.Plane, scene.Find("Ground")!.Get<MeshRenderer>()!.Shape);
-            Assert.True(Vector3.Distance(squad + levels[index - 2].Camera.Offset, camera.Position) < 1e-3f);
-            Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(-levels[index - 2].Camera.Offset)) > 0.999f);
+            // The rig may stand further back along the level's offset, to keep the arena's width in view.
+            var levelOffset = levels[index - 2].Camera.Offset;
+            LevelSystem.GetInstance()!.LevelCamera!.Frame(squad, stage.GameSystem.MainCamera!, out var focus, out var offset);
+            Assert.True(Vector3.Distance(focus + offset, camera.Position) < 1e-3f);
+            Assert.True(Vector3.Dot(Vector3.Normalize(offset), Vector3.Normalize(levelOffset)) > 0.999f);
+            Assert.True(offset.Length() >= levelOffset.Length() - 1e-3f);
+            Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(-levelOffset)) > 0.999f);
             scenes.NextScene();
             stage.Frames(3);
         }

@@ -24,9 +24,10 @@ public sealed class HeroSkinComponent : Component
     private Vector3 beginLocalScale;
     private bool isPlayIceEffect;
     private bool isPlayFireEffect;
-    private Tween? popTween;
-    private Action? tweeningScale;
-    private Action? scaleBack;
+    // The pop's two halves and the wait before it are made once and replayed: heroes appear in the fight's first frames.
+    private Tween? popGrow;
+    private Tween? popShrink;
+    private ReusableWaitAndDo? popAfterThisFrame;
     private ReusableWaitAndDo? stopIceParticle;
     private ReusableWaitAndDo? stopFireParticle;
 
@@ -56,15 +57,19 @@ public sealed class HeroSkinComponent : Component
 
     protected override void OnCreate()
     {
-        tweeningScale = TweeningScale;
-        scaleBack = ScaleBack;
+        popAfterThisFrame = new ReusableWaitAndDo(this, TweeningScale);
+        // Made stopped here, while the hero's pool is filled, and replayed towards the scale of the moment.
+        popGrow = Transform.ScaleTo(Transform.LocalScale, popHalfSeconds).SetEase(Ease.InOutSine).OnComplete(ScaleBack);
+        popGrow.Kill();
+        popShrink = Transform.ScaleTo(Transform.LocalScale, popHalfSeconds).SetEase(Ease.InOutSine);
+        popShrink.Kill();
         stopIceParticle = new ReusableWaitAndDo(this, StopIceParticle);
         stopFireParticle = new ReusableWaitAndDo(this, StopFireParticle);
         heroLevel = Get<HeroLevelComponent>();
         if (heroLevel is not null) heroLevel.LevelUpHeroEvent += ChangeSkin;
     }
 
-    protected override void OnEnable() => this.DoAfterNextFrameCoroutine(tweeningScale);
+    protected override void OnEnable() => popAfterThisFrame?.Run(0f);
 
     // The delayed stops end with the hero's disabling; without this a hidden hero would keep its effects marked as running.
     protected override void OnDisable()
@@ -82,8 +87,8 @@ public sealed class HeroSkinComponent : Component
     {
         if (level != HeroLevel.Level_2 || scales.Length < 2) return;
         // A pop still running would carry the hero back to its level-one scale.
-        popTween?.Kill();
-        popTween = null;
+        popGrow?.Kill();
+        popShrink?.Kill();
         Transform.LocalScale = scales[1];
         for (var i = 0; i < levelTwoSkins.Length; i++) levelTwoSkins[i].Show();
     }
@@ -91,13 +96,11 @@ public sealed class HeroSkinComponent : Component
     private void TweeningScale()
     {
         beginLocalScale = Transform.LocalScale;
-        popTween = Transform.ScaleTo(beginLocalScale + new Vector3(popGrowth), popHalfSeconds)
-            .SetEase(Ease.InOutSine)
-            .OnComplete(scaleBack!);
+        popShrink?.Kill();
+        popGrow?.Restart(beginLocalScale + new Vector3(popGrowth));
     }
 
-    private void ScaleBack() =>
-        popTween = Transform.ScaleTo(beginLocalScale, popHalfSeconds).SetEase(Ease.InOutSine);
+    private void ScaleBack() => popShrink?.Restart(beginLocalScale);
 
     private void StopIceParticle()
     {

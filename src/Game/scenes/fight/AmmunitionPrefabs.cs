@@ -20,6 +20,7 @@ public static class AmmunitionPrefabs
     private static readonly Material iceGloss = new("IceGloss", new Color(1f, 1f, 1f, 0.9f)) { Unlit = true };
     private static readonly Material iceCore = new("IceCore", new Color(0.3f, 0.7f, 1f)) { Unlit = true };
     private static readonly Material bulletGlow = new("Bullet", new Color(1f, 0.95f, 0.55f)) { Unlit = true };
+    private static readonly Material boulderBrown = Palette.Make("Boulder", 0.55f, 0.45f, 0.36f);
 
     // The primitive cone points up the y axis; this turns it to point back at the muzzle along -z.
     private static readonly Quaternion tipAtMuzzle = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
@@ -103,9 +104,9 @@ public static class AmmunitionPrefabs
         var rock = root.Add(new RockComponent());
         var boulder = root.CreateChild("Boulder");
         boulder.Transform.LocalPosition = new Vector3(0f, 1.55f * size, 0f);
-        PrimitivePart.Add(boulder, "Body", PrimitiveShape.Sphere, Palette.Stone, Vector3.Zero,
+        PrimitivePart.Add(boulder, "Body", PrimitiveShape.Sphere, boulderBrown, Vector3.Zero,
             new Vector3(0.95f, 0.7f, 0.85f) * size, MathUtil.Euler(8f, 25f, -6f));
-        PrimitivePart.Add(boulder, "Lump", PrimitiveShape.Cube, Palette.RockDark, new Vector3(0.22f, 0.12f, -0.1f) * size,
+        PrimitivePart.Add(boulder, "Lump", PrimitiveShape.Cube, Palette.EarthDark, new Vector3(0.22f, 0.12f, -0.1f) * size,
             new Vector3(0.5f, 0.45f, 0.5f) * size, MathUtil.Euler(30f, 40f, 20f));
         PrimitivePart.Add(boulder, "Chip", PrimitiveShape.Cube, Palette.Rock, new Vector3(-0.28f, -0.05f, 0.18f) * size,
             new Vector3(0.35f, 0.3f, 0.35f) * size, MathUtil.Euler(-20f, 10f, 35f));
@@ -125,13 +126,14 @@ public static class AmmunitionPrefabs
             MaxParticles = 96,
             Duration = 1f,
             Looping = true,
-            RatePerSecond = 40f,
-            Lifetime = new FloatRange(0.5f, 0.9f),
+            RatePerSecond = 24f,
+            Lifetime = new FloatRange(0.4f, 0.7f),
             StartSpeed = new FloatRange(0.6f, 1.4f),
-            StartSize = new FloatRange(0.2f, 0.4f),
-            EndSizeScale = 2.2f,
-            StartColor = new Color(0.72f, 0.6f, 0.44f, 0.75f),
-            EndColor = new Color(0.55f, 0.48f, 0.4f, 0f),
+            StartSize = new FloatRange(0.14f, 0.28f),
+            EndSizeScale = 1.6f,
+            // Earth-brown and thin, so the dust reads as a falling rock's and the hero under it stays in sight.
+            StartColor = new Color(0.52f, 0.38f, 0.24f, 0.6f),
+            EndColor = new Color(0.42f, 0.33f, 0.24f, 0f),
             Shape = EmissionShape.Cone,
             ShapeRadius = 0.35f * size,
             ConeAngle = 25f,

@@ -75,7 +75,7 @@ public static class FightHeroBuilder
         });
         hero.Add(new HeroDeadComponent { isPlayerHero = !setup.IsEnemy });
         HealthBarBuilder.Add(hero, healthBarHeight, setup.IsEnemy);
-        hero.Add(new HeroHitFeedbackComponent { flashMaterial = FightHeroLook.Flash });
+        hero.Add<HeroHitFeedbackComponent>();
         hero.Add(new BlobShadow { Radius = 0.45f, Opacity = 0.3f, GroundHeight = 0.02f });
         // The animator finds the receivers of its clip events when it is created, so it comes after the shooter.
         var animator = FightAnimations.Add(hero, tuning.AttackClipLength, shootsOnClip: setup.Shooter != ShooterKind.Flame);

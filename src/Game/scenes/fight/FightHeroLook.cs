@@ -7,15 +7,12 @@ namespace Game.Scenes.Fight;
 
 /// <summary>
 /// What tells the two sides apart at a glance beyond the figure's enemy mark: a ring on the ground under every fight
-/// hero, red under enemies and blue under the player's squad, and the white of the hit flash.
+/// hero, red under enemies and blue under the player's squad.
 /// </summary>
 public static class FightHeroLook
 {
     /// <summary>The figure's scale by level, as on the grid: entry 0 for level one, entry 1 for level two.</summary>
     public static readonly Vector3[] Scales = [new(1.1f), new(1.38f)];
-
-    /// <summary>The unlit white every part of a hit hero shows for a moment.</summary>
-    public static readonly Material Flash = new("HitFlash", new Color(1f, 1f, 1f)) { Unlit = true };
 
     private static readonly Material enemyRing = new("EnemyRing", new Color(0.93f, 0.18f, 0.16f)) { Unlit = true };
     private static readonly Material enemyRingInner = new("EnemyRingInner", new Color(0.62f, 0.1f, 0.1f)) { Unlit = true };

@@ -37,7 +37,7 @@ public static class LevelScene
         LevelFireBoxes.Build(scene, level.FireBoxes);
         var points = LevelFightPoints.Build(scene, level.FightPoints);
         levelSystem.Enemy = LevelEnemySquad.Build(scene, level.Enemies, heroes);
-        levelSystem.LevelCamera = LevelCamera.Build(scene, level.Camera);
+        levelSystem.LevelCamera = LevelCamera.Build(scene, level.Camera, level.Arena);
         levelSystem.Player = LevelPlayerSquad.Build(scene, heroes, points);
     }
 
