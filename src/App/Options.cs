@@ -18,6 +18,9 @@ internal sealed record Options
     public string? ImportSave { get; init; }
     public string? Script { get; init; }
     public bool Showcase { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
+    public int? Seed { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -37,6 +40,9 @@ internal sealed record Options
           --import-save FILE    check the saved game in FILE, store it and exit
           --script FILE         play scripted input from FILE (see README)
           --showcase            open the platform showcase (physics, particles, widgets, joystick) instead of the game
+          --autoplay            let the built-in player play the game (in the window at a player's pace, or with --headless)
+          --levels N            with --autoplay: end the run after N level outcomes
+          --seed N              with --autoplay: the seed of its choices between equal moves (default 1)
           --help                show this help
 
         Keys while playing: F1 log window, F11 full screen.
@@ -53,15 +59,16 @@ internal sealed record Options
                 if (i + 1 >= args.Count) throw new OptionsException($"{arg} needs a value.");
                 return args[++i];
             }
-            int Count()
+            int Number(int least)
             {
                 var text = Value();
-                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < least)
                 {
-                    throw new OptionsException($"{arg} needs a whole number of at least 1, not '{text}'.");
+                    throw new OptionsException($"{arg} needs a whole number of at least {least}, not '{text}'.");
                 }
                 return n;
             }
+            int Count() => Number(1);
             options = arg switch
             {
                 "--data-dir" => options with { DataDir = Value() },
@@ -76,6 +83,9 @@ internal sealed record Options
                 "--import-save" => options with { ImportSave = Value() },
                 "--script" => options with { Script = Value() },
                 "--showcase" => options with { Showcase = true },
+                "--autoplay" => options with { Autoplay = true },
+                "--levels" => options with { Levels = Count() },
+                "--seed" => options with { Seed = Number(0) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"Unknown option '{arg}'. Try --help."),
             };
@@ -84,12 +94,23 @@ internal sealed record Options
         {
             throw new OptionsException("--export-save and --import-save cannot be used together.");
         }
+        if (!options.Autoplay && (options.Levels is not null || options.Seed is not null))
+        {
+            throw new OptionsException("--levels and --seed only go with --autoplay.");
+        }
+        if (options.Autoplay && (options.Script is not null || options.Showcase))
+        {
+            throw new OptionsException("--autoplay plays the game by itself: it cannot be used with --script or --showcase.");
+        }
         if (options.Screenshot is not null && options.Frames is { } last && options.ScreenshotFrame > last)
         {
             throw new OptionsException($"--at-frame {options.ScreenshotFrame} comes after the last frame (--frames {last}).");
         }
         return options;
     }
+
+    /// <summary>The seed of the built-in player's choices between equal moves.</summary>
+    public int AutoplaySeed => Seed ?? 1;
 
     /// <summary>The frame the screenshot captures, if one was asked for.</summary>
     public int ScreenshotFrame => AtFrame ?? Frames ?? 60;

@@ -1,10 +1,11 @@
+using App.Autoplay;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Scripting;
 
 namespace App;
 
-/// <summary>One run of the game, windowed or headless, with the frame limit, screenshot and input script the options ask for.</summary>
+/// <summary>One run of the game, windowed or headless, with the frame limit, screenshot and input the options ask for: a script, the built-in player or the devices.</summary>
 internal sealed class PlaySession
 {
     private const float headlessFrame = 1f / 60f;
@@ -12,12 +13,14 @@ internal sealed class PlaySession
     private readonly Runtime runtime;
     private readonly Options options;
     private readonly ScriptRunner? script;
+    private readonly AutoplayPlayer? autoplay;
 
-    public PlaySession(Runtime runtime, Options options, InputScript? script)
+    public PlaySession(Runtime runtime, Options options, InputScript? script, TextWriter? output = null)
     {
         this.runtime = runtime;
         this.options = options;
         if (script is not null) this.script = new ScriptRunner(runtime, script);
+        if (options.Autoplay) autoplay = new AutoplayPlayer(runtime, options.AutoplaySeed, options.Levels, output ?? Console.Out);
     }
 
     /// <summary>Runs frame after frame of 1/60 s with no window, as fast as it can.</summary>
@@ -28,13 +31,15 @@ internal sealed class PlaySession
             Console.WriteLine("Headless runs draw nothing, so --screenshot is skipped.");
         }
         runtime.Start();
-        while (runtime.IsRunning)
+        int? exitCode = null;
+        while (runtime.IsRunning && exitCode is null)
         {
             runtime.Step(headlessFrame);
-            if (runtime.Clock.FrameCount == 1) AttachScript();
-            if (AfterFrame(runtime.Clock.FrameCount) is { } code) return code;
+            if (runtime.Clock.FrameCount == 1) AttachInput();
+            exitCode = AfterFrame(runtime.Clock.FrameCount);
         }
-        return 0;
+        autoplay?.Finish();
+        return exitCode ?? 0;
     }
 
     /// <summary>Opens the window and runs until the player closes it or the run's limits end it.</summary>
@@ -45,22 +50,24 @@ internal sealed class PlaySession
         int? exitCode = null;
         window.FrameStepped += frame =>
         {
-            if (frame == 1) AttachScript();
+            if (frame == 1) AttachInput();
             if (options.Screenshot is { } file && frame == options.ScreenshotFrame) window.RequestScreenshot(file);
         };
         window.FrameDrawn += frame => exitCode ??= AfterFrame(frame);
         runtime.Start();
         window.Run(runtime);
+        autoplay?.Finish();
         return exitCode ?? 0;
     }
 
     /// <summary>
-    /// The script takes over the input after the first frame, in which the game asks for its first screen; it then
-    /// waits for that screen, so its first line can name the menu's buttons.
+    /// A script or the built-in player takes over the input after the first frame, in which the game asks for its
+    /// first screen; both then wait for that screen before their first move.
     /// </summary>
-    private void AttachScript()
+    private void AttachInput()
     {
         if (script is not null) runtime.Input.Source = script;
+        autoplay?.Attach();
     }
 
     /// <summary>Ends the run when the script has failed or the frame limit is reached; the exit code, or null to go on.</summary>

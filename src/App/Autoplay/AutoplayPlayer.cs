@@ -1,0 +1,177 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Scripting;
+using Game.Foundation;
+
+namespace App.Autoplay;
+
+/// <summary>
+/// The built-in player: an input device that plays the whole game the way a person does, through the pointer and
+/// the stick, deciding from what the screen shows. In the menu it buys, merges and lines up its squad, then presses
+/// fight; in a level it presses start and steers; after the fight it presses next on a win and retry on a loss.
+/// It moves at a person's pace, a pause between moves, so the window shows a game one can follow; headless runs the
+/// same frames as fast as they go. Attach it with <see cref="Attach"/> once the game's root is up.
+/// </summary>
+internal sealed class AutoplayPlayer : IInputSource
+{
+    /// <summary>Frames the player waits after each move before it looks again.</summary>
+    public const int PauseFrames = 12;
+
+    /// <summary>Frames the result panel shows before the player reports the outcome and presses on.</summary>
+    public const int ResultFrames = 45;
+
+    private const int dragFrames = 16;
+    private const int gridCapacity = 64;
+
+    private readonly Runtime runtime;
+    private readonly Random random;
+    private readonly int? levelLimit;
+    private readonly PointerGesture gesture = new();
+    private readonly ScreenReader screen;
+    private readonly GridSlot[] grid = new GridSlot[gridCapacity];
+    private readonly Action started;
+    private readonly Action completed;
+    private readonly Action failed;
+    private GameLoopSystem? gameLoop;
+    private int pause;
+    private bool fighting;
+    private bool outcomePending;
+    private LevelOutcome outcome;
+    private double fightStart;
+
+    /// <summary>A player for <paramref name="runtime"/> whose equal choices follow <paramref name="seed"/>; it ends the run after <paramref name="levels"/> outcomes, if given.</summary>
+    public AutoplayPlayer(Runtime runtime, int seed, int? levels, TextWriter output)
+    {
+        this.runtime = runtime;
+        random = new Random(seed);
+        levelLimit = levels;
+        screen = new ScreenReader(runtime);
+        Report = new AutoplayReport(output);
+        started = FightStarted;
+        completed = LevelCompleted;
+        failed = LevelFailed;
+    }
+
+    /// <summary>What the player has written about the run so far.</summary>
+    public AutoplayReport Report { get; }
+
+    /// <inheritdoc />
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <inheritdoc />
+    public bool PointerHeld { get; private set; }
+
+    /// <inheritdoc />
+    public Vector2 GamepadStick { get; private set; }
+
+    /// <summary>Takes over the runtime's input and starts listening for the fight's start and outcome.</summary>
+    public void Attach()
+    {
+        runtime.Input.Source = this;
+        gameLoop = GameSystem.GetInstance()?.GameLoop;
+        if (gameLoop is not null)
+        {
+            gameLoop.StartedLevelEvent += started;
+            gameLoop.CompletedLevelEvent += completed;
+            gameLoop.FailedLevelEvent += failed;
+        }
+        Report.Begin(runtime.Clock.FrameCount);
+    }
+
+    /// <summary>Writes the run's summary line.</summary>
+    public void Finish() => Report.Summary(runtime.Clock.FrameCount, runtime.Clock.TimeAsDouble);
+
+    /// <summary>The player keeps its hands off the keys: the stick carries the steering.</summary>
+    public void CollectHeldKeys(HashSet<Key> into)
+    {
+    }
+
+    /// <summary>Makes this frame's input.</summary>
+    public void Poll()
+    {
+        if (!gesture.IsDone)
+        {
+            gesture.Advance(out var position, out var held);
+            PointerPosition = position;
+            PointerHeld = held;
+            return;
+        }
+        PointerHeld = false;
+        GamepadStick = Vector2.Zero;
+        if (fighting) return;
+        if (pause > 0)
+        {
+            pause--;
+            return;
+        }
+        if (outcomePending)
+        {
+            ReportOutcome();
+            return;
+        }
+        if (runtime.Scenes.IsBusy) return;
+        if (Click("NextButton") || Click("RetryButton") || Click("StartButton")) return;
+        if (screen.InMenu) PlayMenu();
+    }
+
+    private void PlayMenu()
+    {
+        var count = screen.ReadGrid(grid, out var settled);
+        if (!settled) return;
+        var move = MenuPlanner.Choose(grid.AsSpan(0, count), screen.Coins, screen.Price, random);
+        _ = move.Kind switch
+        {
+            MenuMoveKind.Buy => Click("BuyButton"),
+            MenuMoveKind.Fight => Click("FightButton"),
+            _ => Drag(move.From, move.To),
+        };
+    }
+
+    private bool Click(string name)
+    {
+        if (!runtime.Canvas.TryGetScreenCenter(name, out var point)) return false;
+        gesture.Click(point);
+        pause = PauseFrames;
+        return true;
+    }
+
+    private bool Drag(int from, int to)
+    {
+        if (screen.GridPointPosition(from) is not { } start || screen.GridPointPosition(to) is not { } end) return false;
+        if (!ScreenLocator.TryProject(runtime, start, out var startPoint, out _)) return false;
+        if (!ScreenLocator.TryProject(runtime, end, out var endPoint, out _)) return false;
+        gesture.Drag(startPoint, endPoint, dragFrames);
+        pause = PauseFrames;
+        return true;
+    }
+
+    private void FightStarted()
+    {
+        fighting = true;
+        fightStart = runtime.Clock.TimeAsDouble;
+        outcome = new LevelOutcome(screen.Level, screen.ShownLevel, false, 0, screen.SquadText(), screen.Coins, 0);
+    }
+
+    private void LevelCompleted() => EndFight(won: true);
+
+    private void LevelFailed() => EndFight(won: false);
+
+    // The coins are read when the result has shown for a while, once the last enemy's reward has been paid.
+    private void EndFight(bool won)
+    {
+        if (!fighting) return;
+        fighting = false;
+        outcome = outcome with { Won = won, Seconds = runtime.Clock.TimeAsDouble - fightStart };
+        outcomePending = true;
+        pause = ResultFrames;
+    }
+
+    private void ReportOutcome()
+    {
+        outcomePending = false;
+        var last = levelLimit is { } limit && Report.Outcomes + 1 >= limit;
+        Report.Outcome(outcome with { CoinsAfter = screen.Coins }, last);
+        if (last) runtime.Application.Quit();
+    }
+}

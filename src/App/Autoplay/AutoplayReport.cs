@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace App.Autoplay;
+
+/// <summary>
+/// The built-in player's account of a run: one line per level outcome, then a summary with the levels won and
+/// lost, the time played and the frames per second, and the memory figures a long run is judged by.
+/// </summary>
+internal sealed class AutoplayReport(TextWriter output)
+{
+    /// <summary>The outcome after which the heap is measured for the first time, so that warm-up is behind it.</summary>
+    public const int FirstMemoryLevel = 50;
+
+    private readonly Stopwatch wallClock = new();
+    private int startFrame;
+    private long firstHeap;
+    private long firstResident;
+
+    /// <summary>Levels won so far.</summary>
+    public int Won { get; private set; }
+
+    /// <summary>Levels lost so far.</summary>
+    public int Lost { get; private set; }
+
+    /// <summary>Level outcomes so far.</summary>
+    public int Outcomes => Won + Lost;
+
+    /// <summary>Starts the clocks at frame <paramref name="frame"/>.</summary>
+    public void Begin(int frame)
+    {
+        startFrame = frame;
+        wallClock.Restart();
+    }
+
+    /// <summary>Writes one outcome line and counts it; the heap is measured at the first memory level and at <paramref name="last"/>.</summary>
+    public void Outcome(in LevelOutcome outcome, bool last)
+    {
+        if (outcome.Won) Won++;
+        else Lost++;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"[Autoplay] level {outcome.Level} (shown {outcome.ShownLevel}): {(outcome.Won ? "won" : "lost")} in {outcome.Seconds:F1} s, squad {outcome.Squad}, coins {outcome.CoinsBefore} -> {outcome.CoinsAfter}"));
+        if (Outcomes == FirstMemoryLevel && !last)
+        {
+            firstHeap = CollectedHeap();
+            firstResident = Environment.WorkingSet;
+        }
+        if (last) Memory();
+    }
+
+    /// <summary>Writes the summary at frame <paramref name="frame"/> with <paramref name="playedSeconds"/> of game time behind it.</summary>
+    public void Summary(int frame, double playedSeconds)
+    {
+        var seconds = wallClock.Elapsed.TotalSeconds;
+        var frames = frame - startFrame;
+        var rate = seconds > 0 ? frames / seconds : 0;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"[Autoplay] {Outcomes} levels: {Won} won, {Lost} lost; {playedSeconds:F1} s of play in {seconds:F1} s, {frames} frames, {rate:F0} frames per second"));
+    }
+
+    private void Memory()
+    {
+        var heap = CollectedHeap();
+        var resident = Environment.WorkingSet;
+        var text = firstHeap > 0
+            ? $"[Autoplay] memory: heap after collection {Megabytes(firstHeap)} MB at level {FirstMemoryLevel}, {Megabytes(heap)} MB at level {Outcomes}; resident {Megabytes(firstResident)} MB -> {Megabytes(resident)} MB"
+            : $"[Autoplay] memory: heap after collection {Megabytes(heap)} MB at level {Outcomes}; resident {Megabytes(resident)} MB";
+        output.WriteLine(text);
+    }
+
+    private static long CollectedHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
+}
