@@ -21,6 +21,7 @@ internal sealed record Options
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
     public int? Seed { get; init; }
+    public string? Balance { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -43,6 +44,8 @@ internal sealed record Options
           --autoplay            let the built-in player play the game (in the window at a player's pace, or with --headless)
           --levels N            with --autoplay: end the run after N level outcomes
           --seed N              with --autoplay: the seed of its choices between equal moves (default 1)
+          --balance FILE        play every level headless with fixed squads, print the table of win rates and fight times,
+                                write it as CSV to FILE and check the difficulty contract (exit 1 when it is broken)
           --help                show this help
 
         Keys while playing: F1 log window, F11 full screen.
@@ -86,6 +89,7 @@ internal sealed record Options
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Count() },
                 "--seed" => options with { Seed = Number(0) },
+                "--balance" => options with { Balance = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"Unknown option '{arg}'. Try --help."),
             };
@@ -101,6 +105,10 @@ internal sealed record Options
         if (options.Autoplay && (options.Script is not null || options.Showcase))
         {
             throw new OptionsException("--autoplay plays the game by itself: it cannot be used with --script or --showcase.");
+        }
+        if (options.Balance is not null && (options.Autoplay || options.Script is not null || options.Showcase))
+        {
+            throw new OptionsException("--balance plays its own games: it cannot be used with --autoplay, --script or --showcase.");
         }
         if (options.Screenshot is not null && options.Frames is { } last && options.ScreenshotFrame > last)
         {

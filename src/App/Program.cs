@@ -1,4 +1,5 @@
 using App;
+using App.Balance;
 using App.Showcase;
 using Engine.Core;
 using Engine.Desktop;
@@ -20,6 +21,20 @@ if (options.Help)
 {
     Console.WriteLine(Options.Usage);
     return 0;
+}
+
+// The balance table plays in stores of its own and never touches the saved game.
+if (options.Balance is { } csvFile)
+{
+    try
+    {
+        return BalanceTable.Run(GameBuildList.Create(), csvFile, Console.Out);
+    }
+    catch (ContentException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
 }
 
 using var store = SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir));

@@ -27,6 +27,7 @@ internal sealed class AutoplayPlayer : IInputSource
     private readonly Runtime runtime;
     private readonly Random random;
     private readonly int? levelLimit;
+    private readonly bool buildSquad;
     private readonly PointerGesture gesture = new();
     private readonly ScreenReader screen;
     private readonly GridSlot[] grid = new GridSlot[gridCapacity];
@@ -40,9 +41,14 @@ internal sealed class AutoplayPlayer : IInputSource
     private LevelOutcome outcome;
     private double fightStart;
 
-    /// <summary>A player for <paramref name="runtime"/> whose equal choices follow <paramref name="seed"/>; it ends the run after <paramref name="levels"/> outcomes, if given.</summary>
-    public AutoplayPlayer(Runtime runtime, int seed, int? levels, TextWriter output)
+    /// <summary>
+    /// A player for <paramref name="runtime"/> whose equal choices follow <paramref name="seed"/>; it ends the run after
+    /// <paramref name="levels"/> outcomes, if given. Without <paramref name="buildSquad"/> it fights with the grid as it
+    /// finds it, which is how the balance table sends in its fixed squads.
+    /// </summary>
+    public AutoplayPlayer(Runtime runtime, int seed, int? levels, TextWriter output, bool buildSquad = true)
     {
+        this.buildSquad = buildSquad;
         this.runtime = runtime;
         random = new Random(seed);
         levelLimit = levels;
@@ -117,6 +123,11 @@ internal sealed class AutoplayPlayer : IInputSource
 
     private void PlayMenu()
     {
+        if (!buildSquad)
+        {
+            Click("FightButton");
+            return;
+        }
         var count = screen.ReadGrid(grid, out var settled);
         if (!settled) return;
         var move = MenuPlanner.Choose(grid.AsSpan(0, count), screen.Coins, screen.Price, random);

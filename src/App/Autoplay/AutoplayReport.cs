@@ -23,6 +23,9 @@ internal sealed class AutoplayReport(TextWriter output)
     /// <summary>Levels lost so far.</summary>
     public int Lost { get; private set; }
 
+    /// <summary>The latest level outcome, if there has been one.</summary>
+    public LevelOutcome? Latest { get; private set; }
+
     /// <summary>Level outcomes so far.</summary>
     public int Outcomes => Won + Lost;
 
@@ -36,6 +39,7 @@ internal sealed class AutoplayReport(TextWriter output)
     /// <summary>Writes one outcome line and counts it; the heap is measured at the first memory level and at <paramref name="last"/>.</summary>
     public void Outcome(in LevelOutcome outcome, bool last)
     {
+        Latest = outcome;
         if (outcome.Won) Won++;
         else Lost++;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
