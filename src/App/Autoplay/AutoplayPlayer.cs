@@ -34,6 +34,8 @@ internal sealed class AutoplayPlayer : IInputSource
     private readonly Action started;
     private readonly Action completed;
     private readonly Action failed;
+    private readonly HashSet<Key> personKeys = new();
+    private IInputSource? person;
     private GameLoopSystem? gameLoop;
     private int pause;
     private bool fighting;
@@ -71,9 +73,13 @@ internal sealed class AutoplayPlayer : IInputSource
     /// <inheritdoc />
     public Vector2 GamepadStick { get; private set; }
 
-    /// <summary>Takes over the runtime's input and starts listening for the fight's start and outcome.</summary>
+    /// <summary>
+    /// Takes over the runtime's input and starts listening for the fight's start and outcome. The devices it takes
+    /// over (the window's) keep their function keys and the mute key, so a person watching can still use them.
+    /// </summary>
     public void Attach()
     {
+        person = runtime.Input.Source;
         runtime.Input.Source = this;
         gameLoop = GameSystem.GetInstance()?.GameLoop;
         if (gameLoop is not null)
@@ -88,14 +94,23 @@ internal sealed class AutoplayPlayer : IInputSource
     /// <summary>Writes the run's summary line.</summary>
     public void Finish() => Report.Summary(runtime.Clock.FrameCount, runtime.Clock.TimeAsDouble);
 
-    /// <summary>The player keeps its hands off the keys: the stick carries the steering.</summary>
+    /// <summary>The player itself presses no keys, the stick carries its steering; a watching person's window keys pass through.</summary>
     public void CollectHeldKeys(HashSet<Key> into)
     {
+        ArgumentNullException.ThrowIfNull(into);
+        if (person is null) return;
+        personKeys.Clear();
+        person.CollectHeldKeys(personKeys);
+        foreach (var key in personKeys)
+        {
+            if (key is >= Key.F1 and <= Key.F12 or Key.M) into.Add(key);
+        }
     }
 
     /// <summary>Makes this frame's input.</summary>
     public void Poll()
     {
+        person?.Poll();
         if (!gesture.IsDone)
         {
             gesture.Advance(out var position, out var held);
