@@ -9,7 +9,8 @@ namespace App.Autoplay;
 /// <summary>
 /// The built-in player: an input device that plays the whole game the way a person does, through the pointer and
 /// the stick, deciding from what the screen shows. In the menu it buys, merges and lines up its squad, then presses
-/// fight; in a level it presses start and steers; after the fight it presses next on a win and retry on a loss.
+/// fight; in a level it presses start and steers; after the fight it presses next on a win and retry on a loss, and a
+/// fight that goes on for ever it leaves by the header's restart.
 /// It moves at a person's pace, a pause between moves, so the window shows a game one can follow; headless runs the
 /// same frames as fast as they go. Attach it with <see cref="Attach"/> once the game's root is up.
 /// </summary>
@@ -20,6 +21,9 @@ internal sealed class AutoplayPlayer : IInputSource
 
     /// <summary>Frames the result panel shows before the player reports the outcome and presses on.</summary>
     public const int ResultFrames = 45;
+
+    /// <summary>A fight still going after this many seconds is given up with the header's restart, as a person would.</summary>
+    public const double GiveUpSeconds = 240;
 
     private const int dragFrames = 16;
     private const int gridCapacity = 64;
@@ -120,7 +124,11 @@ internal sealed class AutoplayPlayer : IInputSource
         }
         PointerHeld = false;
         GamepadStick = Vector2.Zero;
-        if (fighting) return;
+        if (fighting)
+        {
+            if (runtime.Clock.TimeAsDouble - fightStart > GiveUpSeconds) GiveUp();
+            return;
+        }
         if (pause > 0)
         {
             pause--;
@@ -179,16 +187,21 @@ internal sealed class AutoplayPlayer : IInputSource
         outcome = new LevelOutcome(screen.Level, screen.ShownLevel, false, 0, screen.SquadText(), screen.Coins, 0);
     }
 
-    private void LevelCompleted() => EndFight(won: true);
+    private void LevelCompleted() => EndFight(won: true, gaveUp: false);
 
-    private void LevelFailed() => EndFight(won: false);
+    private void LevelFailed() => EndFight(won: false, gaveUp: false);
+
+    private void GiveUp()
+    {
+        if (Click("RestartButton")) EndFight(won: false, gaveUp: true);
+    }
 
     // The coins are read when the result has shown for a while, once the last enemy's reward has been paid.
-    private void EndFight(bool won)
+    private void EndFight(bool won, bool gaveUp)
     {
         if (!fighting) return;
         fighting = false;
-        outcome = outcome with { Won = won, Seconds = runtime.Clock.TimeAsDouble - fightStart };
+        outcome = outcome with { Won = won, GaveUp = gaveUp, Seconds = runtime.Clock.TimeAsDouble - fightStart };
         outcomePending = true;
         pause = ResultFrames;
     }

@@ -42,8 +42,9 @@ internal sealed class AutoplayReport(TextWriter output)
         Latest = outcome;
         if (outcome.Won) Won++;
         else Lost++;
+        var result = outcome.GaveUp ? "gave up after" : outcome.Won ? "won in" : "lost in";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"[Autoplay] level {outcome.Level} (shown {outcome.ShownLevel}): {(outcome.Won ? "won" : "lost")} in {outcome.Seconds:F1} s, squad {outcome.Squad}, coins {outcome.CoinsBefore} -> {outcome.CoinsAfter}"));
+            $"[Autoplay] level {outcome.Level} (shown {outcome.ShownLevel}): {result} {outcome.Seconds:F1} s, squad {outcome.Squad}, coins {outcome.CoinsBefore} -> {outcome.CoinsAfter}"));
         if (Outcomes == FirstMemoryLevel && !last)
         {
             firstHeap = CollectedHeap();

@@ -36,6 +36,17 @@ public class AutoplayRunTests
     }
 
     [Fact]
+    public void AFightThatNeverEndsIsGivenUpByTheHeadersRestart()
+    {
+        var stage = new AutoplayStage(null, ["endless"]);
+        Assert.Equal(0, stage.Run("--levels", "2"));
+        var lines = stage.Lines();
+        Assert.Equal("[Autoplay] level 1 (shown 1): gave up after 240.0 s, squad F1, coins 0 -> 0", lines[0]);
+        Assert.Equal(lines[0], lines[1]);
+        Assert.StartsWith("[Autoplay] 2 levels: 0 won, 2 lost;", lines[^1]);
+    }
+
+    [Fact]
     public void TheSameSeedPlaysTheSameRun()
     {
         string[] Play(string seed)

@@ -15,13 +15,13 @@ namespace Game.Tests.Autoplay;
 internal sealed class AutoplayStage
 {
     // A run that has not ended by now is stuck.
-    private const int frameLimit = 20000;
+    private const int frameLimit = 40000;
 
     private readonly MemoryKeyValueStore store = new();
     private readonly StringWriter output = new();
     private readonly Runtime runtime;
 
-    /// <summary>Levels that end as <paramref name="outcomes"/> say ("won" or "lost"), each paying <paramref name="coinsPaid"/>.</summary>
+    /// <summary>Levels that end as <paramref name="outcomes"/> say ("won", "lost", or "endless" for a fight that never ends), each paying <paramref name="coinsPaid"/>.</summary>
     public AutoplayStage(string? savedDocument, string[] outcomes, short coinsPaid = 40)
     {
         if (savedDocument is not null) store.SetText(SaveSlot.Key, savedDocument);
@@ -29,8 +29,9 @@ internal sealed class AutoplayStage
         for (var i = 0; i < outcomes.Length; i++)
         {
             var won = outcomes[i] == "won";
+            var frames = outcomes[i] == "endless" ? int.MaxValue : 120;
             buildList.Add(new SceneDefinition($"Level {i + 1}", scene =>
-                scene.CreateObject("Fight").Add(new StandInFight { Won = won, CoinsPaid = coinsPaid })));
+                scene.CreateObject("Fight").Add(new StandInFight { Won = won, CoinsPaid = coinsPaid, FightFrames = frames })));
         }
         runtime = new Runtime(buildList, store, TextWriter.Null);
     }
