@@ -48,7 +48,7 @@ internal sealed record Options
                                 write it as CSV to FILE and check the difficulty contract (exit 1 when it is broken)
           --help                show this help
 
-        Keys while playing: F1 log window, F11 full screen.
+        Keys while playing: F1 log window, F2 debug overlay, F11 full screen.
         """;
 
     public static Options Parse(IReadOnlyList<string> args)

@@ -8,8 +8,8 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The game's window: runs the frame loop at the target frame rate, draws each frame, takes F11 (full screen)
-/// and F1 (log window), writes screenshots, and quits the application when it is closed.
+/// The game's window: runs the frame loop at the target frame rate, draws each frame, takes F11 (full screen),
+/// F1 (log window) and F2 (debug overlay), writes screenshots, and quits the application when it is closed.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -74,6 +74,7 @@ public sealed class DesktopWindow : IDisposable
             // Read from the frame's input snapshot, so a script's keys work the same as the keyboard's.
             if (runtime.Input.WasPressed(Key.F11)) ToggleFullscreen();
             if (runtime.Input.WasPressed(Key.F1)) runtime.Log.ToggleVisible();
+            if (runtime.Input.WasPressed(Key.F2)) runtime.DebugDraw.Enabled = !runtime.DebugDraw.Enabled;
             FrameStepped?.Invoke(runtime.Clock.FrameCount);
             Draw(runtime);
             FrameDrawn?.Invoke(runtime.Clock.FrameCount);

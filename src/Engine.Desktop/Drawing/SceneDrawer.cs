@@ -48,6 +48,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         ParticleDrawer.Draw(runtime, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        DebugOverlayDrawer.Draw(runtime.DebugDraw);
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();

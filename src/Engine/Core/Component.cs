@@ -62,6 +62,23 @@ public abstract class Component
     /// <summary>Stops a routine of this component; its remaining steps never run.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>
+    /// Makes a routine of this component without starting it: <see cref="ResumeRoutine"/> runs its first step. A path
+    /// that must not allocate prepares its routine ahead and only resumes it.
+    /// </summary>
+    public Routine PrepareRoutine(IEnumerator steps) => RoutineScheduler.Prepare(this, steps);
+
+    /// <summary>
+    /// Starts a stopped routine of this component again: it goes on with the steps it has left, the next one at once.
+    /// Paths that must not allocate restart one routine this way instead of starting a new one.
+    /// </summary>
+    public void ResumeRoutine(Routine routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (routine.Host != this) throw new ArgumentException("A routine can only be resumed on its own host.", nameof(routine));
+        Object.Runtime.Routines.Resume(routine);
+    }
+
     /// <summary>Stops every routine running on this component.</summary>
     public void StopAllRoutines() => Object.Runtime.Routines.StopAll(this);
 

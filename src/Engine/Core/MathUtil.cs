@@ -53,6 +53,32 @@ public static class MathUtil
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
 
+    /// <summary>
+    /// Spherical interpolation of two vectors by <paramref name="t"/> (clamped to 0..1): the direction turns along the
+    /// arc from <paramref name="a"/> to <paramref name="b"/> while the length goes linearly from the one to the other.
+    /// Opposite vectors turn about an axis square to <paramref name="a"/>; a zero vector gives a straight blend.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = float.IsNaN(t) ? 0f : Math.Clamp(t, 0f, 1f);
+        var lengthA = a.Length();
+        var lengthB = b.Length();
+        if (lengthA < 1e-9f || lengthB < 1e-9f) return Vector3.Lerp(a, b, t);
+        var fromDirection = a / lengthA;
+        var toDirection = b / lengthB;
+        var cos = Math.Clamp(Vector3.Dot(fromDirection, toDirection), -1f, 1f);
+        var angle = MathF.Acos(cos);
+        var length = lengthA + (lengthB - lengthA) * t;
+        if (angle < 1e-5f) return Vector3.Normalize(Vector3.Lerp(fromDirection, toDirection, t)) * length;
+        var axis = Vector3.Cross(fromDirection, toDirection);
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            axis = Vector3.Cross(fromDirection, MathF.Abs(fromDirection.Y) < 0.9f ? Up : Vector3.UnitX);
+        }
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t);
+        return Vector3.Transform(fromDirection, turn) * length;
+    }
+
     /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {

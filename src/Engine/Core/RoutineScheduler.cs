@@ -8,7 +8,8 @@ internal sealed class RoutineScheduler(Clock clock)
     // Game time is summed from float deltas; a wait that is due within this much counts as due.
     private const double dueTolerance = 1e-6;
 
-    private readonly List<Routine> running = new(64);
+    // Room for a fight's worth of routines that run at once, so the list never grows during play.
+    private readonly List<Routine> running = new(256);
 
     public int RunningCount => running.Count;
 
@@ -25,6 +26,24 @@ internal sealed class RoutineScheduler(Clock clock)
         Advance(routine);
         if (!routine.IsFinished) running.Add(routine);
         return routine;
+    }
+
+    /// <summary>A routine that has not started; resuming it runs its first step.</summary>
+    public static Routine Prepare(Component host, IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        return new Routine(host, steps) { IsFinished = true };
+    }
+
+    /// <summary>Runs a stopped routine again with the steps it has left, the next one at once; nothing is allocated.</summary>
+    public void Resume(Routine routine)
+    {
+        if (!routine.IsFinished) return;
+        if (!routine.Host.LiveEnabled) return;
+        routine.IsFinished = false;
+        Advance(routine);
+        // A routine stopped earlier in this frame may still be in the list; it must not be listed twice.
+        if (!routine.IsFinished && !running.Contains(routine)) running.Add(routine);
     }
 
     public void StopAll(Component host)

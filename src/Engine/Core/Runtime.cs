@@ -55,6 +55,7 @@ public sealed class Runtime
         Rendering = new RenderRegistry();
         Canvas = new Canvas(this);
         Haptics = new Haptics(this);
+        DebugDraw = new DebugDraw();
     }
 
     public Clock Clock { get; }
@@ -71,6 +72,9 @@ public sealed class Runtime
     public RenderRegistry Rendering { get; }
     public Canvas Canvas { get; }
     public Haptics Haptics { get; }
+
+    /// <summary>The debug overlay's shapes of this frame; nothing is kept while the overlay is off.</summary>
+    public DebugDraw DebugDraw { get; }
 
     /// <summary>Where sounds go; silent unless the window sets a real player.</summary>
     public AudioOutput Audio { get; } = new();
@@ -94,6 +98,7 @@ public sealed class Runtime
     {
         if (!IsRunning) return;
         Clock.BeginFrame(deltaTime);
+        DebugDraw.Clear();
 
         Input.BeginFrame();
         Canvas.ProcessInput();
@@ -138,6 +143,7 @@ public sealed class Runtime
             var c = lateFrameHooks[i];
             if (c.LiveEnabled && c.Started) c.OnLateFrame();
         }
+        if (DebugDraw.Enabled) Physics.RecordTriggerVolumes(DebugDraw);
         Canvas.Layout();
 
         if (anyDestroyed) RemoveDestroyed();

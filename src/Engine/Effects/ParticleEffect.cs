@@ -6,7 +6,8 @@ namespace Engine.Effects;
 /// <summary>
 /// A particle effect: bursts and a steady rate of particles over a play of <see cref="Duration"/> seconds,
 /// each particle with its own lifetime, speed, size and colour over life, pulled by gravity.
-/// Life cycle: when created it makes its particle store (<see cref="MaxParticles"/>, never grown while playing);
+/// Life cycle: its particle store is made with it and remade whenever <see cref="MaxParticles"/> is set, never
+/// while playing, so an effect first shown in the middle of a fight allocates nothing;
 /// each time it is enabled it plays if <see cref="PlayOnEnable"/>; while enabled it advances at the effect step of
 /// the frame, after tweens; when disabled it stops and drops its particles. With
 /// <see cref="DisableObjectWhenFinished"/>, the object is disabled once a play has stopped emitting and its last
@@ -18,7 +19,7 @@ public sealed class ParticleEffect : Component
     private const int MostParticles = 10_000;
     private const float ShortestDuration = 0.01f;
 
-    private Particle[] particles = [];
+    private Particle[] particles = new Particle[64];
     private int alive;
     private EffectRandom random;
     private int salt;
@@ -40,8 +41,7 @@ public sealed class ParticleEffect : Component
         set
         {
             maxParticles = Math.Clamp(value, 0, MostParticles);
-            if (!Created) return;
-            particles = new Particle[maxParticles];
+            if (particles.Length != maxParticles) particles = new Particle[maxParticles];
             alive = 0;
         }
     }
@@ -159,7 +159,6 @@ public sealed class ParticleEffect : Component
     {
         salt = Runtime.Effects.NextSalt();
         random = new EffectRandom(seed, salt);
-        particles = new Particle[maxParticles];
     }
 
     protected internal override void OnEnable()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -16,6 +17,8 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    private static readonly Color triggerVolumeColor = new(0.2f, 0.9f, 1f, 0.8f);
+
     private readonly List<Collider> colliders = new(256);
     private readonly List<BodyLink> links = new(256);
     private readonly DynamicTree.RayCastFilterPre rayFilter;
@@ -171,6 +174,20 @@ public sealed class PhysicsWorld
         // A kinematic body turns where it is told; the lock only holds against contacts and forces.
         simulated.AllowedMotion = body.IsKinematic ? MotionAxes.All : AllowedMotionOf(body.FreezeRotation);
         body.Link.RefreshMass();
+    }
+
+    /// <summary>Records the world bounds of every trigger volume in the world for the debug overlay.</summary>
+    internal void RecordTriggerVolumes(DebugDraw draw)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (!collider.IsTrigger) continue;
+            var box = collider.Shape!.WorldBoundingBox;
+            Vector3 min = box.Min;
+            Vector3 max = box.Max;
+            draw.Box((min + max) * 0.5f, (max - min) * 0.5f, Quaternion.Identity, triggerVolumeColor);
+        }
     }
 
     /// <summary>World bounds of a collider's shape, for building walkable areas.</summary>

@@ -106,11 +106,14 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>The body's world position as the simulation has it.</summary>
-    public Vector3 Position => InWorld ? Link!.Body.Position : Transform.Position;
+    /// <summary>The body's world position as the simulation has it; a transform moved by hand since the last step counts at once.</summary>
+    public Vector3 Position => InSync ? Link!.Body.Position : Transform.Position;
 
-    /// <summary>The body's world rotation as the simulation has it.</summary>
-    public Quaternion Rotation => InWorld ? Link!.Body.Orientation : Transform.Rotation;
+    /// <summary>The body's world rotation as the simulation has it; a transform turned by hand since the last step counts at once.</summary>
+    public Quaternion Rotation => InSync ? Link!.Body.Orientation : Transform.Rotation;
+
+    // A hand-moved transform teleports the body at the next step; until then the transform is where the body is.
+    private bool InSync => InWorld && Link!.PoseVersion == Transform.Version;
 
     /// <summary>
     /// Moves the body to a world position at the next physics step. A kinematic body sweeps there, pushing dynamic

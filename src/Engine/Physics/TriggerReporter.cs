@@ -60,7 +60,7 @@ internal sealed class TriggerReporter(LayerMatrix layers)
         if (other.Object == trigger.Object || other.Link == trigger.Link) return false;
         // Two triggers make one pair, reported from the one that entered the world first.
         if (other.IsTrigger && other.Sequence < trigger.Sequence) return false;
-        return layers.MeetsUnchecked(trigger.Object.Layer, other.Object.Layer);
+        return layers.TriggerSeesUnchecked(trigger.Object.Layer, other.Object.Layer, other.IsTrigger);
     }
 
     private static void Deliver(TriggerContact entry)

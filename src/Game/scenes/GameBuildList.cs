@@ -20,7 +20,7 @@ public static class GameBuildList
             new("Root", RootScene.Build),
             new("Menu", Menu.MenuScene.Build),
         };
-        foreach (var level in levels) list.Add(new SceneDefinition(level.Name, scene => Levels.LevelArena.Build(scene, level)));
+        foreach (var level in levels) list.Add(new SceneDefinition(level.Name, scene => Levels.LevelScene.Build(scene, level)));
         return list;
     }
 }

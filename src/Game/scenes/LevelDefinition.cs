@@ -1,11 +1,20 @@
-using System.Numerics;
-using Engine.Core;
+using Game.Scenes.Levels;
 
 namespace Game.Scenes;
 
-/// <summary>One level as the content file describes it.</summary>
+/// <summary>One level as content/levels.json describes it: everything its scene is built from.</summary>
 /// <param name="Name">The level scene's name.</param>
-/// <param name="GroundColor">The colour of the level's ground.</param>
-/// <param name="CameraPosition">Where the camera stands while the level is loaded.</param>
-/// <param name="CameraLookAt">The point the camera looks at.</param>
-public sealed record LevelDefinition(string Name, Color GroundColor, Vector3 CameraPosition, Vector3 CameraLookAt);
+/// <param name="Arena">The ground the fight stands on, its size, colour and scenery.</param>
+/// <param name="Camera">How the level's camera rig follows the squad.</param>
+/// <param name="FightPoints">The five points the squad saved from the grid's front row stands on, in grid order.</param>
+/// <param name="Obstacles">Static boxes and cylinders that block heroes, ice balls, bullets and paths.</param>
+/// <param name="FireBoxes">Glowing patches that burn whoever stands in them.</param>
+/// <param name="Enemies">The enemy squad, in the order its heroes are listed.</param>
+public sealed record LevelDefinition(
+    string Name,
+    ArenaDefinition Arena,
+    CameraDefinition Camera,
+    FightPointDefinition[] FightPoints,
+    ObstacleDefinition[] Obstacles,
+    FireBoxDefinition[] FireBoxes,
+    EnemyDefinition[] Enemies);

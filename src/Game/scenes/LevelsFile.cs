@@ -1,17 +1,31 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Engine.Core;
+using Game.Gameplay.Heroes;
+using Game.Scenes.Fight;
+using Game.Scenes.Levels;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// Reads content/levels.json, the levels in build order:
-/// <c>{"levels":[{"name":"...","groundColor":"#RRGGBB","cameraPosition":[x,y,z],"cameraLookAt":[x,y,z]}, ...]}</c>.
-/// Members it does not know are left to the parts of the game that read them.
+/// Reads content/levels.json, the levels in build order: <c>{"levels":[{"name", "arena", "camera", "fightPoints",
+/// "obstacles", "fireBoxes", "enemies"}, ...]}</c>. A level the game could not play (no enemies, a hero standing in
+/// a wall, a fire hero throwing ice balls) is refused like a malformed one.
 /// </summary>
 public static class LevelsFile
 {
+    /// <summary>The most enemies a level may have: the squad's target lists are made for twenty.</summary>
+    public const int MaxEnemies = 20;
+
+    /// <summary>How far inside the walls a hero, spawn or patrol point must be.</summary>
+    public const float WallMargin = 0.5f;
+
+    /// <summary>How far from an obstacle's foot a hero must stand: the paths' clearance and half a path cell.</summary>
+    public const float ObstacleMargin = 0.6f;
+
+    private const int maxScenery = 64;
+    private const int maxObstacles = 32;
+    private const int maxFireBoxes = 16;
+
     /// <summary>The levels of <paramref name="path"/>; a file the game cannot use throws a <see cref="ContentException"/>.</summary>
     public static IReadOnlyList<LevelDefinition> Read(string path)
     {
@@ -28,7 +42,7 @@ public static class LevelsFile
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (JsonException e)
         {
@@ -52,74 +66,137 @@ public static class LevelsFile
             foreach (var entry in list.EnumerateArray())
             {
                 number++;
-                levels.Add(ReadLevel(new EntryReader(path, $"level {number}", entry)));
+                levels.Add(ReadLevel(new ContentFields(path, EntryName(number, entry), entry)));
             }
             return levels;
         }
     }
 
-    private static LevelDefinition ReadLevel(EntryReader entry) => new(
-        entry.Text("name"),
-        entry.Colour("groundColor"),
-        entry.Point("cameraPosition"),
-        entry.Point("cameraLookAt"));
+    // The level's name helps find the entry in the file, when it has a readable one.
+    private static string EntryName(int number, JsonElement entry) =>
+        entry.ValueKind == JsonValueKind.Object
+        && entry.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String
+        && name.GetString()!.Trim().Length > 0
+            ? $"level {number} (\"{name.GetString()}\")"
+            : $"level {number}";
 
-    /// <summary>Reads the fields of one entry, refusing with the file, entry and field named.</summary>
-    private readonly struct EntryReader(string path, string entry, JsonElement element)
+    private static LevelDefinition ReadLevel(ContentFields level)
     {
-        public string Text(string field)
+        var name = level.Text("name");
+        var arena = ReadArena(level.Object("arena"));
+        var camera = level.Object("camera");
+        var cameraRig = new CameraDefinition(camera.Point("offset"), camera.Number("damping", 0f, 5f));
+        if (cameraRig.Offset.Length() < 1f) throw camera.Refuse("offset", "must keep the camera at least 1 unit from the squad");
+
+        var obstacles = Read(level.List("obstacles", 0, maxObstacles), fields => ReadObstacle(fields, arena));
+        var fireBoxes = Read(level.List("fireBoxes", 0, maxFireBoxes), fields => ReadFireBox(fields, arena));
+        var place = new Placement(arena, obstacles);
+        var points = Read(level.List("fightPoints", LevelArena.FightPointCount, LevelArena.FightPointCount),
+            fields => new FightPointDefinition(place.Inside(fields, "position"), place.FreeGround(fields, "spawn")));
+        var enemies = Read(level.List("enemies", 1, MaxEnemies), fields => ReadEnemy(fields, place));
+        return new LevelDefinition(name, arena, cameraRig, points, obstacles, fireBoxes, enemies);
+    }
+
+    private static ArenaDefinition ReadArena(ContentFields arena)
+    {
+        var size = arena.Pair("size");
+        if (!(size.X >= 6f && size.X <= 60f && size.Y >= 6f && size.Y <= 60f))
         {
-            var value = Field(field, JsonValueKind.String, "a text");
-            var text = value.GetString()!;
-            if (text.Trim().Length == 0) throw Refuse(field, "must not be empty");
-            return text;
+            throw arena.Refuse("size", "must be from 6 to 60 units each way");
+        }
+        var colour = arena.Colour("groundColor");
+        var walls = new ArenaDefinition(size, colour, []);
+        var scenery = Read(arena.List("scenery", 0, maxScenery), prop =>
+        {
+            var kind = prop.Name<SceneryKind>("kind");
+            // Props have no bodies: inside the walls heroes would walk through them.
+            var position = prop.Point("position");
+            if (walls.Holds(position, -LevelArena.WallThickness)) throw prop.Refuse("position", "must stand outside the arena's walls");
+            return new SceneryDefinition(kind, position, prop.Number("size", 0.2f, 5f));
+        });
+        return walls with { Scenery = scenery };
+    }
+
+    private static ObstacleDefinition ReadObstacle(ContentFields obstacle, ArenaDefinition arena)
+    {
+        var shape = obstacle.Name<ObstacleShape>("shape");
+        var position = obstacle.Point("position");
+        if (!arena.Holds(position, 0f)) throw obstacle.Refuse("position", "must lie inside the arena");
+        var size = obstacle.Point("size");
+        if (!(size.X >= 0.2f && size.Y >= 0.2f && size.Z >= 0.2f && size.X <= 30f && size.Y <= 30f && size.Z <= 30f))
+        {
+            throw obstacle.Refuse("size", "must be from 0.2 to 30 on every axis");
+        }
+        var turn = obstacle.Has("turn") ? obstacle.Number("turn", -360f, 360f) : 0f;
+        return new ObstacleDefinition(shape, position, size, turn);
+    }
+
+    private static FireBoxDefinition ReadFireBox(ContentFields fireBox, ArenaDefinition arena)
+    {
+        var position = fireBox.Point("position");
+        if (!arena.Holds(position, 0f)) throw fireBox.Refuse("position", "must lie inside the arena");
+        var size = fireBox.Point("size");
+        if (!(size.X >= 0.2f && size.Y >= 0.2f && size.Z >= 0.2f && size.X <= 30f && size.Y <= 30f && size.Z <= 30f))
+        {
+            throw fireBox.Refuse("size", "must be from 0.2 to 30 on every axis");
+        }
+        return new FireBoxDefinition(position, size, (short)fireBox.Whole("damage", 1, 1000));
+    }
+
+    private static EnemyDefinition ReadEnemy(ContentFields enemy, Placement place)
+    {
+        var element = enemy.Name<HeroElement>("element");
+        var level = enemy.Whole("level", 1, 2) == 1 ? HeroLevel.Level_1 : HeroLevel.Level_2;
+        var shooter = enemy.Name<ShooterKind>("shooter");
+        if (shooter != ShooterKind.Bullet && shooter != ElementShooter(element))
+        {
+            throw enemy.Refuse("shooter", $"a {element} hero fires {ElementShooter(element)} or Bullet, not {shooter}");
+        }
+        var position = place.FreeGround(enemy, "position");
+        var facing = enemy.Number("facing", -360f, 360f);
+        var canMoveAndFight = enemy.Flag("canMoveAndFight");
+        PatrolDefinition? patrol = null;
+        if (enemy.Has("patrol"))
+        {
+            var walk = enemy.Object("patrol");
+            patrol = new PatrolDefinition(place.FreeGround(walk, "begin"), place.FreeGround(walk, "end"), walk.Flag("pingPong"));
+        }
+        return new EnemyDefinition(element, level, shooter, position, facing, canMoveAndFight, patrol);
+    }
+
+    /// <summary>The ammunition a hero of <paramref name="element"/> fires when it does not fire plain bullets.</summary>
+    public static ShooterKind ElementShooter(HeroElement element) => element switch
+    {
+        HeroElement.Fire => ShooterKind.Flame,
+        HeroElement.Water => ShooterKind.IceBall,
+        _ => ShooterKind.Rock,
+    };
+
+    private static T[] Read<T>(ContentFields[] items, Func<ContentFields, T> read)
+    {
+        var result = new T[items.Length];
+        for (var i = 0; i < items.Length; i++) result[i] = read(items[i]);
+        return result;
+    }
+
+    /// <summary>Where heroes may stand: inside the walls and off every obstacle.</summary>
+    private readonly struct Placement(ArenaDefinition arena, ObstacleDefinition[] obstacles)
+    {
+        public Vector3 Inside(ContentFields fields, string field)
+        {
+            var point = fields.Point(field);
+            if (!arena.Holds(point, WallMargin)) throw fields.Refuse(field, $"must lie inside the arena, {WallMargin} units or more from its walls");
+            return point;
         }
 
-        public Color Colour(string field)
+        public Vector3 FreeGround(ContentFields fields, string field)
         {
-            var text = Field(field, JsonValueKind.String, "a colour written as \"#RRGGBB\"").GetString()!;
-            if (text.Length != 7 || text[0] != '#'
-                || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgb))
+            var point = Inside(fields, field);
+            for (var i = 0; i < obstacles.Length; i++)
             {
-                throw Refuse(field, $"must be a colour written as \"#RRGGBB\", not \"{text}\"");
+                if (obstacles[i].Covers(point, ObstacleMargin)) throw fields.Refuse(field, $"stands on obstacle {i + 1}");
             }
-            return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+            return point;
         }
-
-        public Vector3 Point(string field)
-        {
-            var value = Field(field, JsonValueKind.Array, "a list of three numbers [x, y, z]");
-            Span<float> xyz = stackalloc float[3];
-            var count = 0;
-            foreach (var item in value.EnumerateArray())
-            {
-                if (count == 3 || item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out xyz[count])
-                    || !float.IsFinite(xyz[count]))
-                {
-                    throw Refuse(field, "must be a list of three numbers [x, y, z]");
-                }
-                count++;
-            }
-            if (count != 3) throw Refuse(field, "must be a list of three numbers [x, y, z]");
-            return new Vector3(xyz[0], xyz[1], xyz[2]);
-        }
-
-        private JsonElement Field(string field, JsonValueKind kind, string expected)
-        {
-            if (element.ValueKind != JsonValueKind.Object) throw new ContentException(path, entry, null, "must be an object");
-            if (!element.TryGetProperty(field, out var value)) throw Refuse(field, "is missing");
-            if (value.ValueKind != kind) throw Refuse(field, $"must be {expected}");
-            return value;
-        }
-
-        private ContentException Refuse(string field, string problem) => new(path, Named(), field, problem);
-
-        // The level's name helps find the entry in the file, when it has a readable one.
-        private string Named() =>
-            element.ValueKind == JsonValueKind.Object
-            && element.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String
-            && name.GetString()!.Trim().Length > 0
-                ? $"{entry} (\"{name.GetString()}\")"
-                : entry;
     }
 }

@@ -100,4 +100,54 @@ public class RoutineTests
         Assert.Empty(stepFrames);
         Assert.True(routine.IsFinished);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AResumedRoutineGoesOnWithTheStepsItHadLeftTheNextOneAtOnce(bool inTheSameFrame)
+    {
+        var (runtime, host) = Host();
+        var routine = host.StartRoutine(Steps(host, 3));
+        runtime.Frames(1);
+        routine.Stop();
+        if (!inTheSameFrame) runtime.Frames(2);
+        var resumedAt = host.Clock.FrameCount;
+
+        host.ResumeRoutine(routine);
+        Assert.False(routine.IsFinished);
+        runtime.Frames(3);
+
+        Assert.Equal(new[] { 0, 1, resumedAt, resumedAt + 1 }, stepFrames);
+        Assert.True(routine.IsFinished);
+    }
+
+    [Fact]
+    public void APreparedRoutineRunsNothingUntilItIsResumed()
+    {
+        var (runtime, host) = Host();
+        var routine = host.PrepareRoutine(Steps(host, 1));
+        runtime.Frames(2);
+        Assert.Empty(stepFrames);
+        Assert.True(routine.IsFinished);
+
+        host.ResumeRoutine(routine);
+        runtime.Frames(1);
+        Assert.Equal(new[] { 2, 3 }, stepFrames);
+    }
+
+    [Fact]
+    public void ARoutineIsResumedOnlyOnItsOwnLiveHost()
+    {
+        var (runtime, host) = Host();
+        var other = host.Object.Add<HookRecorder>();
+        var routine = host.StartRoutine(Steps(host, 2));
+        routine.Stop();
+        Assert.Throws<ArgumentException>(() => other.ResumeRoutine(routine));
+
+        host.Object.SetActive(false);
+        host.ResumeRoutine(routine);
+        runtime.Frames(2);
+        Assert.True(routine.IsFinished);
+        Assert.Single(stepFrames);
+    }
 }

@@ -30,12 +30,12 @@ internal sealed class MenuStage : IDisposable
         Heroes = HeroesFile.Read(HeroesFile.DefaultPath);
         Store = new CountingStore();
         if (savedDocument is not null) Store.SetText(SaveSlot.Key, savedDocument);
-        var level = new LevelDefinition("Arena", Color.White, new Vector3(0f, 14f, -13f), new Vector3(0f, 0f, 3f));
+        var level = LevelsFile.Read(GameBuildList.DefaultLevelsFile)[0];
         var buildList = new[]
         {
             new SceneDefinition("Root", BuildRoot),
             new SceneDefinition("Menu", scene => MenuScene.Build(scene, Menu, Heroes)),
-            new SceneDefinition("Arena", scene => LevelArena.Build(scene, level)),
+            new SceneDefinition("Arena", scene => LevelScene.Build(scene, level)),
         };
         stage = Stage.Of(buildList, Store);
         Frames(3);

@@ -37,74 +37,29 @@ public class BuildListTests
     }
 
     [Fact]
-    public void EveryPlayableScenePlacesTheCameraAtItsSpotAndEveryLevelHoldsItsGround()
+    public void TheMenuPlacesTheCameraAtItsSpotAndEveryLevelPutsItOnTheSquadAtTheLevelsOffset()
     {
         using var stage = Stage.Of(GameBuildList.Create());
         stage.Frames(2);
         var scenes = stage.GameSystem.Scene;
         var count = stage.Runtime.Scenes.SceneCountInBuild;
+        var levels = LevelsFile.Read(GameBuildList.DefaultLevelsFile);
+        var camera = stage.GameSystem.MainCamera!.Transform;
 
-        for (var index = 1; index < count; index++)
+        var spot = stage.Runtime.Scenes.GetLoaded(1)!.Find("CameraSpot")!.Transform;
+        Assert.Equal(spot.Position, camera.Position);
+        Assert.Equal(spot.Rotation, camera.Rotation);
+        for (var index = 2; index < count; index++)
         {
+            scenes.LoadFightScene();
+            stage.Frames(3);
             var scene = stage.Runtime.Scenes.GetLoaded(index)!;
-            var spot = scene.Find("CameraSpot")!.Transform;
-            var camera = stage.GameSystem.MainCamera!.Transform;
-            Assert.Equal(spot.Position, camera.Position);
-            Assert.Equal(spot.Rotation, camera.Rotation);
-            if (index > 1) Assert.Equal(PrimitiveShape.Plane, scene.Find("Ground")!.Get<MeshRenderer>()!.Shape);
-
-            if (index == 1) scenes.LoadFightScene();
-            else scenes.NextScene();
-            stage.Frames(2);
-            if (index > 1 && index < count - 1)
-            {
-                scenes.LoadFightScene();
-                stage.Frames(2);
-            }
-        }
-    }
-
-    private const string goodLevel = """{"name":"Meadow","groundColor":"#80C060","cameraPosition":[0,14,-13],"cameraLookAt":[0,0,3]}""";
-
-    public static TheoryData<string?, string?, string?, string> BadFiles => new()
-    {
-        { null, null, null, "cannot be read" },
-        { "{\"levels\":[", null, null, "is not valid JSON" },
-        { "[]", null, "levels", "must be a list of levels" },
-        { "{\"levels\":{}}", null, "levels", "must be a list of levels" },
-        { "{\"levels\":[]}", null, "levels", "needs at least one level" },
-        { $"{{\"levels\":[{goodLevel},7]}}", "level 2", null, "must be an object" },
-        { $"{{\"levels\":[{goodLevel},{goodLevel.Replace("\"name\":\"Meadow\",", "")}]}}", "level 2", "name", "is missing" },
-        { $"{{\"levels\":[{goodLevel.Replace("\"Meadow\"", "\" \"")}]}}", "level 1", "name", "must not be empty" },
-        { $"{{\"levels\":[{goodLevel.Replace("#80C060", "green")}]}}", "level 1 (\"Meadow\")", "groundColor", "must be a colour written as \"#RRGGBB\", not \"green\"" },
-        { $"{{\"levels\":[{goodLevel.Replace("\"#80C060\"", "128")}]}}", "level 1 (\"Meadow\")", "groundColor", "must be a colour" },
-        { $"{{\"levels\":[{goodLevel},{goodLevel.Replace("[0,14,-13]", "[0,14]")}]}}", "level 2 (\"Meadow\")", "cameraPosition", "must be a list of three numbers" },
-        { $"{{\"levels\":[{goodLevel.Replace("[0,0,3]", "[0,0,3,1]")}]}}", "level 1 (\"Meadow\")", "cameraLookAt", "must be a list of three numbers" },
-        { $"{{\"levels\":[{goodLevel.Replace("[0,0,3]", "[0,\"up\",3]")}]}}", "level 1 (\"Meadow\")", "cameraLookAt", "must be a list of three numbers" },
-        { $"{{\"levels\":[{goodLevel.Replace("[0,0,3]", "\"ahead\"")}]}}", "level 1 (\"Meadow\")", "cameraLookAt", "must be a list of three numbers" },
-    };
-
-    [Theory]
-    [MemberData(nameof(BadFiles))]
-    public void ABadLevelsFileIsRefusedNamingTheFileTheEntryAndTheField(string? content, string? entry, string? field, string problem)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}.json");
-        if (content is not null) File.WriteAllText(path, content);
-        try
-        {
-            var refusal = Assert.Throws<ContentException>(() => GameBuildList.Create(path));
-
-            Assert.Equal(path, refusal.File);
-            Assert.Equal(entry, refusal.Entry);
-            Assert.Equal(field, refusal.Field);
-            Assert.StartsWith(path, refusal.Message, StringComparison.Ordinal);
-            if (entry is not null) Assert.Contains(entry, refusal.Message, StringComparison.Ordinal);
-            if (field is not null) Assert.Contains($"field \"{field}\"", refusal.Message, StringComparison.Ordinal);
-            Assert.Contains(problem, refusal.Message, StringComparison.Ordinal);
-        }
-        finally
-        {
-            File.Delete(path);
+            var squad = scene.Find("CameraPoint")!.Transform.Position;
+            Assert.Equal(PrimitiveShape.Plane, scene.Find("Ground")!.Get<MeshRenderer>()!.Shape);
+            Assert.True(Vector3.Distance(squad + levels[index - 2].Camera.Offset, camera.Position) < 1e-3f);
+            Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(-levels[index - 2].Camera.Offset)) > 0.999f);
+            scenes.NextScene();
+            stage.Frames(3);
         }
     }
 

@@ -18,6 +18,14 @@ public static class CoroutineExtension
     public static CoroutineItem WaitAndDoCoroutine(this Component host, float waitTime, Action? action) =>
         new(host, WaitAndDo(waitTime, action));
 
+    /// <summary>
+    /// Makes, without starting it, a deferred action for paths that repeat it with one wait: each
+    /// <see cref="CoroutineItem.Restart"/> waits <paramref name="waitTime"/> seconds of game time and then runs
+    /// <paramref name="action"/>, reusing one routine. <see cref="ReusableWaitAndDo"/> serves waits that vary.
+    /// </summary>
+    public static CoroutineItem ReusableWaitAndDoCoroutine(this Component host, float waitTime, Action? action) =>
+        new(host, new WaitAndDoSteps(action) { WaitTime = waitTime }, startNow: false);
+
     private static IEnumerator DoAfterNextFrame(Action? action)
     {
         yield return null;

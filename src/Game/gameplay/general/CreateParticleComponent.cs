@@ -37,8 +37,8 @@ public sealed class CreateParticleComponent : Component
         }
     }
 
-    /// <summary>The free effect with the lowest index, or nothing when all are in use. Nothing is marked.</summary>
-    public ParticleEffect? GetParticle() => PoolScan.FirstFree(pooledObjects, amountToPool, inUse);
+    /// <summary>The free effect with the lowest index, or nothing when all are in use (counted in <see cref="PoolSkips"/>). Nothing is marked.</summary>
+    public ParticleEffect? GetParticle() => PoolScan.FirstFreeOrSkip(pooledObjects, amountToPool, inUse);
 
     /// <summary>Every copy, in the order they were made.</summary>
     public List<ParticleEffect> GetParticles() => pooledObjects;

@@ -44,8 +44,8 @@ public abstract class ObjectPoolerComponent<T> : Component where T : MonoCacheBa
         }
     }
 
-    /// <summary>The free copy with the lowest index, or nothing when all are in use. Nothing is marked.</summary>
-    public T? GetPooledObject() => PoolScan.FirstFree(pooledObjects, amountToPool, inUse);
+    /// <summary>The free copy with the lowest index, or nothing when all are in use (counted in <see cref="PoolSkips"/>). Nothing is marked.</summary>
+    public T? GetPooledObject() => PoolScan.FirstFreeOrSkip(pooledObjects, amountToPool, inUse);
 
     /// <summary>How many copies are in use now.</summary>
     public short GetEnabledObjectCount() => PoolScan.CountInUse(pooledObjects, amountToPool, inUse);

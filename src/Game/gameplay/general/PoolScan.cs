@@ -14,6 +14,14 @@ internal static class PoolScan
         return null;
     }
 
+    /// <summary>As <see cref="FirstFree{T}"/>, counting a lookup that finds nothing as a skipped shot or effect.</summary>
+    public static T? FirstFreeOrSkip<T>(List<T> entries, int examined, Func<T, bool> inUse) where T : class
+    {
+        var free = FirstFree(entries, examined, inUse);
+        if (free is null) PoolSkips.Add();
+        return free;
+    }
+
     /// <summary>How many of the first <paramref name="examined"/> entries are in use.</summary>
     public static short CountInUse<T>(List<T> entries, int examined, Func<T, bool> inUse)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Tweening;
+using Extensions.Coroutines;
 using Game.Foundation;
 
 namespace Game.Gameplay.Heroes;
@@ -26,8 +27,8 @@ public sealed class HeroSkinComponent : Component
     private Tween? popTween;
     private Action? tweeningScale;
     private Action? scaleBack;
-    private Action? stopIceParticle;
-    private Action? stopFireParticle;
+    private ReusableWaitAndDo? stopIceParticle;
+    private ReusableWaitAndDo? stopFireParticle;
 
     /// <summary>True while the ice effect shows.</summary>
     public bool IsPlayingIceEffect() => isPlayIceEffect;
@@ -41,7 +42,7 @@ public sealed class HeroSkinComponent : Component
         if (isPlayIceEffect || !iceParticle.Exists()) return;
         isPlayIceEffect = true;
         Start(iceParticle!);
-        this.WaitAndDoCoroutine(waitTime, stopIceParticle);
+        stopIceParticle?.Run(waitTime);
     }
 
     /// <summary>Shows the fire effect for <paramref name="waitTime"/> seconds; a call while it shows changes nothing.</summary>
@@ -50,15 +51,15 @@ public sealed class HeroSkinComponent : Component
         if (isPlayFireEffect || !fireParticle.Exists()) return;
         isPlayFireEffect = true;
         Start(fireParticle!);
-        this.WaitAndDoCoroutine(waitTime, stopFireParticle);
+        stopFireParticle?.Run(waitTime);
     }
 
     protected override void OnCreate()
     {
         tweeningScale = TweeningScale;
         scaleBack = ScaleBack;
-        stopIceParticle = StopIceParticle;
-        stopFireParticle = StopFireParticle;
+        stopIceParticle = new ReusableWaitAndDo(this, StopIceParticle);
+        stopFireParticle = new ReusableWaitAndDo(this, StopFireParticle);
         heroLevel = Get<HeroLevelComponent>();
         if (heroLevel is not null) heroLevel.LevelUpHeroEvent += ChangeSkin;
     }

@@ -1,76 +1,108 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Navigation;
+using Engine.Physics;
 using Engine.Rendering;
-using Game.Gameplay.Points;
+using Game.Scenes.Fight;
 using Game.Scenes.Figures;
 
 namespace Game.Scenes.Levels;
 
 /// <summary>
-/// A level scene, build index 2 and up: the level's ground and camera spot, an oval arena ringed with stones and
-/// trees, and the arena's five fight points in a row on the player's side, where the squad saved from the grid's
-/// points 0 to 4 will stand.
+/// The ground a fight stands on: grass reaching past the view, the arena's lighter floor, a low stone wall round it
+/// whose invisible colliders rise well above any hero or shot so that nothing leaves the arena, the walkable ground
+/// the enemies' paths are planned on, and the scenery outside the wall.
 /// </summary>
 public static class LevelArena
 {
     /// <summary>How many fight points an arena has: one per squad point of the grid.</summary>
     public const int FightPointCount = 5;
 
-    private const float pointSpacing = 1.6f;
-    private const float squadLineZ = -2.5f;
-    private const float halfWidth = 6.2f;
-    private const float halfDepth = 7.4f;
-    private const int ringStones = 36;
-    private static readonly Vector3 arenaCentre = new(0f, 0f, 1.5f);
-    private static readonly Material padMaterial = new("FightPad", new Color(0.98f, 0.93f, 0.78f));
-    private static readonly Material padRimMaterial = new("FightPadRim", new Color(0.95f, 0.62f, 0.3f));
-    private static readonly Material lineMaterial = new("ArenaLine", new Color(1f, 1f, 1f, 0.75f));
+    /// <summary>How thick the arena's wall is; scenery stands beyond it.</summary>
+    public const float WallThickness = 0.5f;
+
+    /// <summary>How high the wall's colliders reach: above every hero, ball and bullet.</summary>
+    public const float WallHeight = 4f;
+
+    /// <summary>How far the enemies' paths keep from walls and obstacles: about a hero's radius.</summary>
+    public const float PathClearance = 0.4f;
+
+    private const float curbHeight = 0.42f;
+    private const float postSpacing = 2.2f;
+    private const float grassMargin = 40f;
 
     /// <summary>Builds the arena of <paramref name="level"/>.</summary>
     public static void Build(Scene scene, LevelDefinition level)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(level);
-        SceneGround.Add(scene, level.Name, level.GroundColor, level.CameraPosition, level.CameraLookAt);
-        BuildArena(scene, level);
-        var first = -(FightPointCount - 1) * 0.5f;
-        for (var n = 0; n < FightPointCount; n++) BuildFightPoint(scene, n, new Vector3((first + n) * pointSpacing, 0f, squadLineZ));
-    }
-
-    private static void BuildArena(Scene scene, LevelDefinition level)
-    {
-        var arena = scene.CreateObject("Arena");
-        arena.Transform.Position = arenaCentre;
-        var floor = new Material($"{level.Name} Arena", Color.Lerp(level.GroundColor, new Color(1f, 0.93f, 0.72f), 0.6f));
-        var edge = new Material($"{level.Name} Arena Edge", Color.Lerp(level.GroundColor, Color.Black, 0.25f));
-        PrimitivePart.Add(arena, "Edge", PrimitiveShape.Cylinder, edge, new Vector3(0f, 0.01f, 0f), new Vector3(halfWidth * 2f + 0.5f, 0.02f, halfDepth * 2f + 0.5f));
-        PrimitivePart.Add(arena, "Floor", PrimitiveShape.Cylinder, floor, new Vector3(0f, 0.02f, 0f), new Vector3(halfWidth * 2f, 0.02f, halfDepth * 2f));
-        PrimitivePart.Add(arena, "MiddleLine", PrimitiveShape.Cube, lineMaterial, new Vector3(0f, 0.035f, 0.4f), new Vector3(halfWidth * 1.6f, 0.01f, 0.12f));
-        PrimitivePart.Add(arena, "MiddleSpot", PrimitiveShape.Cylinder, lineMaterial, new Vector3(0f, 0.045f, 0.4f), new Vector3(0.7f, 0.01f, 0.7f));
-        for (var i = 0; i < ringStones; i++)
+        var arena = level.Arena;
+        BuildGround(scene, level.Name, arena);
+        BuildWalls(scene, arena.Size);
+        var walkable = scene.CreateObject("WalkableGround").Add<NavSurface>();
+        walkable.Size = arena.Size - new Vector2(PathClearance * 2f);
+        var scenery = scene.CreateObject("Scenery");
+        foreach (var prop in arena.Scenery)
         {
-            var angle = i * MathF.Tau / ringStones;
-            var at = new Vector3(MathF.Sin(angle) * (halfWidth + 0.45f), 0f, MathF.Cos(angle) * (halfDepth + 0.45f));
-            SceneryProps.Rock(arena, at, 0.35f + 0.1f * (i % 3), i * 37f);
+            switch (prop.Kind)
+            {
+                case SceneryKind.Tree: SceneryProps.Tree(scenery, prop.Position, prop.Size); break;
+                case SceneryKind.Bush: SceneryProps.Bush(scenery, prop.Position, prop.Size); break;
+                case SceneryKind.Rock: SceneryProps.Rock(scenery, prop.Position, prop.Size, prop.Position.X * 37f + prop.Position.Z * 11f); break;
+                default: SceneryProps.Flowers(scenery, prop.Position); break;
+            }
         }
-        SceneryProps.Tree(arena, new Vector3(-halfWidth - 1.6f, 0f, 3.5f), 1.3f);
-        SceneryProps.Tree(arena, new Vector3(halfWidth + 1.5f, 0f, 4.5f), 1.2f);
-        SceneryProps.Tree(arena, new Vector3(-2.8f, 0f, halfDepth + 1.5f), 1.4f);
-        SceneryProps.Tree(arena, new Vector3(3.2f, 0f, halfDepth + 1.2f), 1.25f);
-        SceneryProps.Tree(arena, new Vector3(0.4f, 0f, halfDepth + 2.6f), 1.5f);
-        SceneryProps.Bush(arena, new Vector3(-halfWidth - 0.9f, 0f, -1.5f), 0.7f);
-        SceneryProps.Bush(arena, new Vector3(halfWidth + 0.9f, 0f, -0.5f), 0.65f);
     }
 
-    private static void BuildFightPoint(Scene scene, int number, Vector3 position)
+    private static void BuildGround(Scene scene, string name, ArenaDefinition arena)
     {
-        var pointObject = scene.CreateObject($"FightPoint {number}");
-        pointObject.Transform.Position = position;
-        PrimitivePart.Add(pointObject, "PadRim", PrimitiveShape.Cylinder, padRimMaterial, new Vector3(0f, 0.04f, 0f), new Vector3(1.15f, 0.02f, 1.15f));
-        PrimitivePart.Add(pointObject, "Pad", PrimitiveShape.Cylinder, padMaterial, new Vector3(0f, 0.05f, 0f), new Vector3(0.95f, 0.02f, 0.95f));
-        var spawn = pointObject.CreateChild("Spawn");
-        spawn.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
-        var place = pointObject.Add(new PointPlaceComponent { spawnPointTransform = spawn.Transform });
-        pointObject.Add(new PointComponent { PointPlace = place });
+        var ground = scene.CreateObject("Ground");
+        ground.Layer = FightLayers.Ground;
+        // The plane primitive is 10 x 10 units.
+        ground.Transform.LocalScale = new Vector3((arena.Size.X + grassMargin) / 10f, 1f, (arena.Size.Y + grassMargin) / 10f);
+        ground.Add(new MeshRenderer { Shape = PrimitiveShape.Plane, Material = new Material($"{name} Ground", arena.GroundColor) });
+        var floorObject = scene.CreateObject("Floor");
+        floorObject.Layer = FightLayers.Ground;
+        var floor = new Material($"{name} Floor", Color.Lerp(arena.GroundColor, new Color(1f, 0.95f, 0.8f), 0.45f));
+        // Heroes float on the ground without weight: a floor with a body would only rub against their feet.
+        PrimitivePart.Add(floorObject, "FloorTop", PrimitiveShape.Cube, floor, new Vector3(0f, 0.005f, 0f), new Vector3(arena.Size.X, 0.01f, arena.Size.Y));
+    }
+
+    private static void BuildWalls(Scene scene, Vector2 size)
+    {
+        var walls = scene.CreateObject("Walls");
+        walls.Layer = FightLayers.Obstacles;
+        var halfX = size.X * 0.5f;
+        var halfZ = size.Y * 0.5f;
+        var outerX = size.X + WallThickness * 2f;
+        Wall(walls, "WallFar", new Vector3(0f, 0f, halfZ + WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness));
+        Wall(walls, "WallNear", new Vector3(0f, 0f, -halfZ - WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness));
+        Wall(walls, "WallLeft", new Vector3(-halfX - WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y));
+        Wall(walls, "WallRight", new Vector3(halfX + WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y));
+        Posts(walls, new Vector3(-halfX - WallThickness * 0.5f, 0f, -halfZ - WallThickness * 0.5f), new Vector3(outerX - WallThickness, 0f, 0f));
+        Posts(walls, new Vector3(-halfX - WallThickness * 0.5f, 0f, halfZ + WallThickness * 0.5f), new Vector3(outerX - WallThickness, 0f, 0f));
+        Posts(walls, new Vector3(-halfX - WallThickness * 0.5f, 0f, -halfZ + postSpacing * 0.5f), new Vector3(0f, 0f, size.Y - postSpacing));
+        Posts(walls, new Vector3(halfX + WallThickness * 0.5f, 0f, -halfZ + postSpacing * 0.5f), new Vector3(0f, 0f, size.Y - postSpacing));
+    }
+
+    private static void Wall(SceneObject walls, string name, Vector3 middle, Vector3 footprint)
+    {
+        var wall = walls.CreateChild(name);
+        wall.Layer = FightLayers.Obstacles;
+        wall.Transform.LocalPosition = middle;
+        PrimitivePart.Add(wall, "Curb", PrimitiveShape.Cube, ArenaPalette.WallStone, new Vector3(0f, curbHeight * 0.5f, 0f), footprint with { Y = curbHeight });
+        PrimitivePart.Add(wall, "Cap", PrimitiveShape.Cube, ArenaPalette.WallCap, new Vector3(0f, curbHeight + 0.03f, 0f), new Vector3(footprint.X + 0.06f, 0.06f, footprint.Z + 0.06f));
+        wall.Add(new BoxCollider { Center = new Vector3(0f, WallHeight * 0.5f, 0f), Size = footprint with { Y = WallHeight } });
+    }
+
+    // Round posts along a wall, from start over span, so the long curb reads as built.
+    private static void Posts(SceneObject walls, Vector3 start, Vector3 span)
+    {
+        var count = Math.Max(1, (int)MathF.Round(span.Length() / postSpacing));
+        for (var i = 0; i <= count; i++)
+        {
+            var at = start + span * (i / (float)count);
+            PrimitivePart.Add(walls, "Post", PrimitiveShape.Cylinder, ArenaPalette.WallPost, at + new Vector3(0f, curbHeight * 0.6f, 0f), new Vector3(0.62f, curbHeight * 1.2f, 0.62f));
+        }
     }
 }

@@ -1,0 +1,37 @@
+using Game.Scenes.Fight;
+
+namespace Bench.Cases;
+
+/// <summary>
+/// One frame of the fight of the level with the largest enemy squad against a front row of level-two heroes: every
+/// hero searching, moving and shooting, shots hitting, ice balls slowing, heroes dying, the pools handing out.
+/// </summary>
+public sealed class FightFrameBench : BenchCase
+{
+    private FightBenchGame game = null!;
+    private int frames;
+
+    public override string Name => "fight frame, largest level";
+
+    public override void Setup()
+    {
+        game = new FightBenchGame();
+        // A first fight, thrown away, so that every path of a fight has run once before the measured one.
+        game.Enter();
+        for (var i = 0; i < 600; i++) game.Step();
+        game.Leave();
+        game.Enter();
+    }
+
+    public override void Run()
+    {
+        game.Step();
+        frames++;
+    }
+
+    public override void Cleanup()
+    {
+        Console.WriteLine($"  level {game.LevelNumber}: {frames} frames stepped, fight over: {game.IsOver}, shots and effects skipped: {FightPools.Skipped}");
+        game.Runtime.Shutdown();
+    }
+}
