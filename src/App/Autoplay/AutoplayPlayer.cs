@@ -34,6 +34,8 @@ internal sealed class AutoplayPlayer : IInputSource
     private readonly bool buildSquad;
     private readonly PointerGesture gesture = new();
     private readonly ScreenReader screen;
+    private readonly FightReader fight;
+    private readonly FightSteering steering = new();
     private readonly GridSlot[] grid = new GridSlot[gridCapacity];
     private readonly Action started;
     private readonly Action completed;
@@ -59,6 +61,7 @@ internal sealed class AutoplayPlayer : IInputSource
         random = new Random(seed);
         levelLimit = levels;
         screen = new ScreenReader(runtime);
+        fight = new FightReader(runtime);
         Report = new AutoplayReport(output);
         started = FightStarted;
         completed = LevelCompleted;
@@ -127,6 +130,7 @@ internal sealed class AutoplayPlayer : IInputSource
         if (fighting)
         {
             if (runtime.Clock.TimeAsDouble - fightStart > GiveUpSeconds) GiveUp();
+            else Steer();
             return;
         }
         if (pause > 0)
@@ -180,9 +184,19 @@ internal sealed class AutoplayPlayer : IInputSource
         return true;
     }
 
+    private void Steer()
+    {
+        fight.Read();
+        var picture = fight.Picture;
+        if (picture.SquadCount > 0) steering.Ground = fight.Ground(picture.SquadCentre());
+        GamepadStick = steering.Steer(picture);
+    }
+
     private void FightStarted()
     {
         fighting = true;
+        fight.BeginFight();
+        steering.BeginFight(random);
         fightStart = runtime.Clock.TimeAsDouble;
         outcome = new LevelOutcome(screen.Level, screen.ShownLevel, false, 0, screen.SquadText(), screen.Coins, 0);
     }

@@ -4,7 +4,7 @@ namespace App.Autoplay;
 
 /// <summary>
 /// What the built-in player sees of a fight in one frame, on the ground plane (x, z): its living heroes with their
-/// health and whether each has found a target, the living enemies with the hero each one aims at, and the fire boxes.
+/// health, the living enemies with the hero each one aims at, and the fire boxes.
 /// Filled anew each frame into arrays made once.
 /// </summary>
 internal sealed class FightPicture
@@ -20,9 +20,6 @@ internal sealed class FightPicture
 
     /// <summary>Each living hero's health as a share of its full health.</summary>
     public readonly float[] Health = new float[MaxSquad];
-
-    /// <summary>True for a living hero that has found a target.</summary>
-    public readonly bool[] Aiming = new bool[MaxSquad];
 
     /// <summary>Where each living enemy stands.</summary>
     public readonly Vector2[] Enemies = new Vector2[MaxEnemies];

@@ -6,8 +6,7 @@ namespace App.Autoplay;
 /// <summary>
 /// How the built-in player moves the stick in a fight, from a <see cref="FightPicture"/>: out of a fire box first;
 /// away from the attackers of a badly hurt hero for a short while; otherwise towards the nearest living enemy along
-/// a route round the obstacles, without stepping into fire, until every hero has found a target or the squad stands
-/// close. Each fight starts after a short, seeded moment of reaction and approaches a little to one side, so seeded
+/// a route round the obstacles, without stepping into fire, until the squad stands within a flame's reach of it. Each fight starts after a short, seeded moment of reaction and approaches a little to one side, so seeded
 /// tries of one level differ as a person's would.
 /// </summary>
 internal sealed class FightSteering
@@ -15,8 +14,8 @@ internal sealed class FightSteering
     /// <summary>A hero below this share of its health counts as badly hurt.</summary>
     public const float LowHealth = 0.35f;
 
-    /// <summary>Nearer than this to the nearest enemy the squad stops and fights.</summary>
-    public const float CloseDistance = 3f;
+    /// <summary>Nearer than this to the nearest enemy the squad stops and fights: inside a flame's reach.</summary>
+    public const float CloseDistance = 2.2f;
 
     private const int retreatFrames = 60;
     private const int retreatPauseFrames = 150;
@@ -129,22 +128,13 @@ internal sealed class FightSteering
                 nearest = e;
             }
         }
-        if (MathF.Sqrt(best) <= CloseDistance || EveryoneAims(picture)) return Vector2.Zero;
+        if (MathF.Sqrt(best) <= CloseDistance) return Vector2.Zero;
         var enemy = picture.Enemies[nearest];
         var towards = Direction(enemy - centre);
         var goal = enemy + new Vector2(-towards.Y, towards.X) * sideOffset;
         var corner = goal;
         if (Ground is { } ground && ground.TryGetNextCorner(Flat(centre), Flat(goal), cornerStep, out var next)) corner = new Vector2(next.X, next.Z);
         return AvoidFire(picture, Direction(corner - centre));
-    }
-
-    private static bool EveryoneAims(FightPicture picture)
-    {
-        for (var i = 0; i < picture.SquadCount; i++)
-        {
-            if (!picture.Aiming[i]) return false;
-        }
-        return true;
     }
 
     // A step that would take any hero into fire turns aside, to the seeded side first, by ever wider angles.

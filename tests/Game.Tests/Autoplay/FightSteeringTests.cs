@@ -20,12 +20,11 @@ public class FightSteeringTests
         var picture = new FightPicture();
         foreach (var hero in squad.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            // "x,z[,health][,aiming]"
+            // "x,z[,health]"
             var parts = hero.Split(',');
             var n = picture.SquadCount++;
             picture.Squad[n] = new Vector2(float.Parse(parts[0]), float.Parse(parts[1]));
             picture.Health[n] = parts.Length > 2 ? float.Parse(parts[2]) : 1f;
-            picture.Aiming[n] = parts.Length > 3;
         }
         foreach (var enemy in enemies.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -49,9 +48,9 @@ public class FightSteeringTests
     [Theory]
     [InlineData("0,0", "0,10", "", "up")]
     [InlineData("0,0", "10,0 -3,20", "", "right")]
-    [InlineData("0,0", "0,2.5", "", "still")]
-    [InlineData("0,0,1,aim 2,0,1,aim", "0,10", "", "still")]
-    [InlineData("0,0,1,aim 2,0", "0,10", "", "up")]
+    [InlineData("0,0", "0,2", "", "still")]
+    [InlineData("0,0", "0,3", "", "up")]
+    [InlineData("0,0 2,0", "1,2", "", "still")]
     [InlineData("0,0", "0,10", "-0.3,-1,3,1", "left")]
     [InlineData("0,0", "0,10", "-3,-1,3,0.4", "up")]
     [InlineData("0,0", "0,10", "-1,1,1,3", "left")]
