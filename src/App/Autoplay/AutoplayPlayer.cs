@@ -188,7 +188,7 @@ internal sealed class AutoplayPlayer : IInputSource
     {
         fight.Read();
         var picture = fight.Picture;
-        if (picture.SquadCount > 0) steering.Ground = fight.Ground(picture.SquadCentre());
+        if (picture.SquadCount > 0) steering.Ground = fight.Ground(picture.Squad[0]);
         GamepadStick = steering.Steer(picture);
     }
 

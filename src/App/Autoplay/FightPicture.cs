@@ -42,14 +42,6 @@ internal sealed class FightPicture
     /// <summary>Fire boxes in <see cref="FireMin"/> and <see cref="FireMax"/>.</summary>
     public int FireCount;
 
-    /// <summary>The middle of the living squad.</summary>
-    public Vector2 SquadCentre()
-    {
-        var sum = Vector2.Zero;
-        for (var i = 0; i < SquadCount; i++) sum += Squad[i];
-        return SquadCount == 0 ? sum : sum / SquadCount;
-    }
-
     /// <summary>True when <paramref name="point"/> lies in a fire box grown by <paramref name="margin"/> on each side; its index in <paramref name="box"/>.</summary>
     public bool InFire(Vector2 point, float margin, out int box)
     {

@@ -6,7 +6,7 @@ namespace App.Autoplay;
 /// <summary>
 /// How the built-in player moves the stick in a fight, from a <see cref="FightPicture"/>: out of a fire box first;
 /// away from the attackers of a badly hurt hero for a short while; otherwise towards the nearest living enemy along
-/// a route round the obstacles, without stepping into fire, until the squad stands within a flame's reach of it. Each fight starts after a short, seeded moment of reaction and approaches a little to one side, so seeded
+/// a route round the obstacles, without stepping into fire, until the hero nearest to it stands within a flame's reach. Each fight starts after a short, seeded moment of reaction and approaches a little to one side, so seeded
 /// tries of one level differ as a person's would.
 /// </summary>
 internal sealed class FightSteering
@@ -14,7 +14,7 @@ internal sealed class FightSteering
     /// <summary>A hero below this share of its health counts as badly hurt.</summary>
     public const float LowHealth = 0.35f;
 
-    /// <summary>Nearer than this to the nearest enemy the squad stops and fights: inside a flame's reach.</summary>
+    /// <summary>When a hero stands nearer than this to an enemy the squad stops and fights: inside a flame's reach.</summary>
     public const float CloseDistance = 2.2f;
 
     private const int retreatFrames = 60;
@@ -57,9 +57,8 @@ internal sealed class FightSteering
         if (picture.SquadCount == 0 || picture.EnemyCount == 0) return Vector2.Zero;
         if (retreatPause > 0) retreatPause--;
         if (EscapeFire(picture) is { } escape) return escape;
-        var centre = picture.SquadCentre();
         if (Retreat(picture) is { } away) return AvoidFire(picture, away);
-        return Approach(picture, centre);
+        return Approach(picture);
     }
 
     // The first hero standing in fire walks out by the nearest edge of that box.
@@ -115,26 +114,34 @@ internal sealed class FightSteering
         return Direction(picture.Squad[hurt] - attackers / count);
     }
 
-    private Vector2 Approach(FightPicture picture, Vector2 centre)
+    // The hero nearest to an enemy leads: the squad walks so that it closes in on that enemy, since heroes held up
+    // by obstacles or bodies drift apart and the middle of a scattered squad may stand next to nobody.
+    private Vector2 Approach(FightPicture picture)
     {
+        var lead = 0;
         var nearest = 0;
         var best = float.PositiveInfinity;
-        for (var e = 0; e < picture.EnemyCount; e++)
+        for (var i = 0; i < picture.SquadCount; i++)
         {
-            var distance = Vector2.DistanceSquared(centre, picture.Enemies[e]);
-            if (distance < best)
+            for (var e = 0; e < picture.EnemyCount; e++)
             {
+                var distance = Vector2.DistanceSquared(picture.Squad[i], picture.Enemies[e]);
+                if (distance >= best) continue;
                 best = distance;
+                lead = i;
                 nearest = e;
             }
         }
         if (MathF.Sqrt(best) <= CloseDistance) return Vector2.Zero;
+        var from = picture.Squad[lead];
         var enemy = picture.Enemies[nearest];
-        var towards = Direction(enemy - centre);
+        var towards = Direction(enemy - from);
         var goal = enemy + new Vector2(-towards.Y, towards.X) * sideOffset;
         var corner = goal;
-        if (Ground is { } ground && ground.TryGetNextCorner(Flat(centre), Flat(goal), cornerStep, out var next)) corner = new Vector2(next.X, next.Z);
-        return AvoidFire(picture, Direction(corner - centre));
+        if (Ground is { } ground && ground.TryGetNextCorner(Flat(from), Flat(goal), cornerStep, out var next)) corner = new Vector2(next.X, next.Z);
+        // A route that gets nowhere (the goal off the walkable ground) gives way to the straight line.
+        if (Vector2.DistanceSquared(corner, from) < cornerStep * cornerStep) corner = goal;
+        return AvoidFire(picture, Direction(corner - from));
     }
 
     // A step that would take any hero into fire turns aside, to the seeded side first, by ever wider angles.
