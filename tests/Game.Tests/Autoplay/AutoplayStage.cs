@@ -23,17 +23,43 @@ internal sealed class AutoplayStage
 
     /// <summary>Levels that end as <paramref name="outcomes"/> say ("won", "lost", or "endless" for a fight that never ends), each paying <paramref name="coinsPaid"/>.</summary>
     public AutoplayStage(string? savedDocument, string[] outcomes, short coinsPaid = 40)
+        : this(savedDocument, StandInLevels(outcomes, coinsPaid))
+    {
+    }
+
+    /// <summary>The game's root and menu followed by <paramref name="levels"/>, the build functions of the level scenes.</summary>
+    public AutoplayStage(string? savedDocument, params Action<Scene>[] levels)
+        : this(savedDocument, GameScenes(levels))
+    {
+    }
+
+    /// <summary>A run of <paramref name="buildList"/>, the game's own for example.</summary>
+    public AutoplayStage(string? savedDocument, IReadOnlyList<SceneDefinition> buildList)
     {
         if (savedDocument is not null) store.SetText(SaveSlot.Key, savedDocument);
+        runtime = new Runtime(buildList, store, TextWriter.Null);
+    }
+
+    private static List<SceneDefinition> GameScenes(Action<Scene>[] levels)
+    {
         var buildList = new List<SceneDefinition> { new("Root", RootScene.Build), new("Menu", MenuScene.Build) };
+        for (var i = 0; i < levels.Length; i++) buildList.Add(new SceneDefinition($"Level {i + 1}", levels[i]));
+        return buildList;
+    }
+
+    /// <summary>The runtime the player plays in.</summary>
+    public Runtime Runtime => runtime;
+
+    private static Action<Scene>[] StandInLevels(string[] outcomes, short coinsPaid)
+    {
+        var levels = new Action<Scene>[outcomes.Length];
         for (var i = 0; i < outcomes.Length; i++)
         {
             var won = outcomes[i] == "won";
             var frames = outcomes[i] == "endless" ? int.MaxValue : 120;
-            buildList.Add(new SceneDefinition($"Level {i + 1}", scene =>
-                scene.CreateObject("Fight").Add(new StandInFight { Won = won, CoinsPaid = coinsPaid, FightFrames = frames })));
+            levels[i] = scene => scene.CreateObject("Fight").Add(new StandInFight { Won = won, CoinsPaid = coinsPaid, FightFrames = frames });
         }
-        runtime = new Runtime(buildList, store, TextWriter.Null);
+        return levels;
     }
 
     /// <summary>Plays with <paramref name="arguments"/> (after <c>--autoplay --headless</c>) until the run ends; the exit code.</summary>
@@ -46,16 +72,27 @@ internal sealed class AutoplayStage
     /// <summary>Plays until the fight button has sent the squad into the first level, then stops the run.</summary>
     public void PlayUntilTheFight()
     {
-        var options = Options.Parse(["--autoplay", "--headless"]);
-        var player = new global::App.Autoplay.AutoplayPlayer(runtime, options.AutoplaySeed, null, output);
+        var reached = false;
+        PlayUntil(() => reached = InLevel(), frameLimit);
+        Assert.True(reached, "the player never pressed the fight button");
+    }
+
+    /// <summary>
+    /// Plays frame by frame, calling <paramref name="eachFrame"/> after each, until <paramref name="done"/> says so or
+    /// <paramref name="frames"/> have passed, then stops the run; the player's outcome count at the end.
+    /// </summary>
+    public int PlayUntil(Func<bool> done, int frames, Action? eachFrame = null)
+    {
+        var player = new global::App.Autoplay.AutoplayPlayer(runtime, 1, null, output);
         runtime.Start();
-        for (var frame = 1; frame < frameLimit && !InLevel(); frame++)
+        for (var frame = 1; frame < frames && !done(); frame++)
         {
             runtime.Step(Stage.Frame);
             if (frame == 1) player.Attach();
+            eachFrame?.Invoke();
         }
-        Assert.True(InLevel(), "the player never pressed the fight button");
         runtime.Shutdown();
+        return player.Report.Outcomes;
     }
 
     /// <summary>The lines the player wrote.</summary>
