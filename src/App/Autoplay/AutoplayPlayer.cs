@@ -26,6 +26,7 @@ internal sealed class AutoplayPlayer : IInputSource
     public const double GiveUpSeconds = 240;
 
     private const int dragFrames = 16;
+    private const int maxFruitlessMoves = 3;
     private const int gridCapacity = 64;
 
     private readonly Runtime runtime;
@@ -37,6 +38,9 @@ internal sealed class AutoplayPlayer : IInputSource
     private readonly FightReader fight;
     private readonly FightSteering steering = new();
     private readonly GridSlot[] grid = new GridSlot[gridCapacity];
+    private readonly GridSlot[] gridBefore = new GridSlot[gridCapacity];
+    private MenuMove lastMove;
+    private int fruitlessMoves;
     private readonly Action started;
     private readonly Action completed;
     private readonly Action failed;
@@ -158,6 +162,12 @@ internal sealed class AutoplayPlayer : IInputSource
         var count = screen.ReadGrid(grid, out var settled);
         if (!settled) return;
         var move = MenuPlanner.Choose(grid.AsSpan(0, count), screen.Coins, screen.Price, random);
+        // A move that changed nothing the last times (a press that found no hero) is not tried for ever: the squad
+        // fights as it stands.
+        fruitlessMoves = move == lastMove && grid.AsSpan(0, count).SequenceEqual(gridBefore.AsSpan(0, count)) ? fruitlessMoves + 1 : 0;
+        lastMove = move;
+        grid.AsSpan(0, count).CopyTo(gridBefore);
+        if (fruitlessMoves >= maxFruitlessMoves) move = new MenuMove(MenuMoveKind.Fight);
         _ = move.Kind switch
         {
             MenuMoveKind.Buy => Click("BuyButton"),
@@ -174,11 +184,13 @@ internal sealed class AutoplayPlayer : IInputSource
         return true;
     }
 
+    // Pressed on the hero where it shows; the hero keeps its distance to the pointer while it is dragged, so it is let
+    // go as high above the new point as it was held above its feet, which brings its feet onto that point.
     private bool Drag(int from, int to)
     {
-        if (screen.GridPointPosition(from) is not { } start || screen.GridPointPosition(to) is not { } end) return false;
-        if (!ScreenLocator.TryProject(runtime, start, out var startPoint, out _)) return false;
-        if (!ScreenLocator.TryProject(runtime, end, out var endPoint, out _)) return false;
+        if (screen.GridPointPosition(to) is not { } end) return false;
+        if (!screen.TryAimAtHero(from, out var startPoint, out var height)) return false;
+        if (!ScreenLocator.TryProject(runtime, end + new Vector3(0f, height, 0f), out var endPoint, out _)) return false;
         gesture.Drag(startPoint, endPoint, dragFrames);
         pause = PauseFrames;
         return true;

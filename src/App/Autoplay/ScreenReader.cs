@@ -1,9 +1,12 @@
 using System.Numerics;
 using System.Text;
 using Engine.Core;
+using Engine.Physics;
+using Engine.Scripting;
 using Game.Foundation;
 using Game.Gameplay.Grids;
 using Game.Gameplay.Heroes;
+using Game.Scenes.Menu;
 
 namespace App.Autoplay;
 
@@ -13,6 +16,8 @@ namespace App.Autoplay;
 /// </summary>
 internal sealed class ScreenReader(Runtime runtime)
 {
+    private const int aimSteps = 6;
+
     /// <summary>The coins the counter shows.</summary>
     public int Coins => GameSystem.GetInstance()?.SaveLoad?.Data?.Game.Coins.Value ?? 0;
 
@@ -53,6 +58,33 @@ internal sealed class ScreenReader(Runtime runtime)
             slots[n] = element is null || level is null ? GridSlot.Free : GridSlot.Hero(element.GetHeroElement(), level.GetHeroLevel());
         }
         return count;
+    }
+
+    /// <summary>
+    /// A canvas point where the hero on grid point <paramref name="number"/> can be pressed: a spot on its body that
+    /// nothing stands in front of, from its head down, since a big hero on the row before may hide its feet; also how
+    /// high above its feet that spot is. False when no part of it shows.
+    /// </summary>
+    public bool TryAimAtHero(int number, out Vector2 point, out float height)
+    {
+        point = default;
+        height = 0f;
+        var points = MenuSystem.GetInstance()?.Grid?.SaveAndLoadHeroesOnGrid?.GetPoints();
+        if (points is null || number < 0 || number >= points.Length) return false;
+        var hero = points[number]?.PointPlace?.GetHeroInPlaceOrExpected();
+        var camera = runtime.Rendering.MainCamera;
+        if (hero is null || camera is null || hero.Object.Get<BoxCollider>() is not { } body) return false;
+        var foot = hero.Transform.Position;
+        var scale = hero.Transform.LocalScale.Y;
+        var top = (body.Center.Y + body.Size.Y * 0.5f) * scale;
+        for (var step = 1; step <= aimSteps; step++)
+        {
+            height = top * (1f - step / (aimSteps + 1f));
+            if (!ScreenLocator.TryProject(runtime, foot + new Vector3(0f, height, 0f), out point, out _)) continue;
+            if (runtime.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, float.PositiveInfinity, GridLayers.HeroMask)
+                && hit.Object == hero.Object) return true;
+        }
+        return false;
     }
 
     /// <summary>Where grid point <paramref name="number"/> stands in the world, or null without a grid.</summary>

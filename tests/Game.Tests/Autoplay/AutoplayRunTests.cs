@@ -8,6 +8,7 @@ public class AutoplayRunTests
     [Theory]
     [InlineData(null, "0:F2 1:W1 2:E1", 60)]
     [InlineData("0:0:0 9:0:0", "0:F2", 0)]
+    [InlineData("0:1:0 1:1:1 2:1:0 3:1:2 4:1:1 5:1:0 6:1:2 7:1:0 8:1:1 10:0:1 11:0:1", "0:F2 1:W2 2:F2 3:E2 4:W2 5:F2 6:E2 7:F2 8:W2 10:W2", 0)]
     [InlineData("0:0:2 1:0:0 2:0:1 10:1:1 11:0:2", "0:E2 1:F1 2:W1 3:W2", 0)]
     [InlineData("0:0:0 1:0:1 2:0:2 3:1:0 4:1:1 8:1:2", "0:E2 1:W1 2:E1 3:F2 4:W2 8:F1", 0)]
     public void TheMenuBuysMergesAndLinesUpTheStrongestBeforeItFights(string? grid, string expected, short coins)
