@@ -166,6 +166,19 @@ public sealed class PhysicsWorld
         ownersChanged = true;
     }
 
+    /// <summary>Bodies the simulation holds, live or parked; what a run that loads and unloads scenes must not let grow.</summary>
+    internal int SimulatedBodies => simulation?.RigidBodies.Count ?? 0;
+
+    /// <summary>
+    /// Gives a destroyed component's simulated body back to the simulation, which would otherwise keep it, and the
+    /// scene objects it points at, for the rest of the run. A body that still carries shapes is left alone.
+    /// </summary>
+    internal void Release(BodyLink link)
+    {
+        if (simulation is null || link.Colliders.Count > 0 || link.Listed) return;
+        simulation.Remove(link.Body);
+    }
+
     internal void Configure(RigidBody body)
     {
         var simulated = body.Link!.Body;
