@@ -9,6 +9,12 @@ public abstract class BenchCase
     /// <summary>Cases print in ascending order of this number, then by name.</summary>
     public virtual int Order => 100;
 
+    /// <summary>
+    /// The most times the operation can run after <see cref="Setup"/>, warm-up and every sample together (a case
+    /// that plays a script of a given length); the runner keeps within it.
+    /// </summary>
+    public virtual int MaxRuns => int.MaxValue;
+
     /// <summary>Builds what the operation works on; not measured.</summary>
     public abstract void Setup();
 

@@ -1,8 +1,11 @@
 using System.Diagnostics;
-using System.Reflection;
+using System.Globalization;
 using Bench;
 
-// Runs every benchmark case and prints "<case>: <ns> ns/op, <bytes> B/op" for each.
+// Runs every benchmark case (or those whose name holds the first argument) and prints for each the median time
+// of its samples, their spread, and the exact bytes allocated per operation over all samples.
+const int samples = 5;
+
 var filter = args.Length > 0 ? args[0] : null;
 var cases = typeof(BenchCase).Assembly.GetTypes()
     .Where(t => t.IsSubclassOf(typeof(BenchCase)) && !t.IsAbstract)
@@ -16,7 +19,7 @@ foreach (var benchCase in cases)
     benchCase.Setup();
     try
     {
-        Measure(benchCase);
+        Console.WriteLine(Measure(benchCase));
     }
     finally
     {
@@ -24,26 +27,38 @@ foreach (var benchCase in cases)
     }
 }
 
-static void Measure(BenchCase benchCase)
+static string Measure(BenchCase benchCase)
 {
     // Warm up until the code is jitted at its final tier and caches have settled.
     var warmUp = Stopwatch.StartNew();
     var warmRuns = 0;
-    while (warmUp.ElapsedMilliseconds < 300 || warmRuns < 50)
+    while ((warmUp.ElapsedMilliseconds < 300 || warmRuns < 5) && warmRuns < benchCase.MaxRuns / 4)
     {
         benchCase.Run();
         warmRuns++;
     }
 
-    var runs = Math.Max(20, (int)(warmRuns * 2.0));
-    GC.Collect();
-    GC.WaitForPendingFinalizers();
-    var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-    var timer = Stopwatch.StartNew();
-    for (var i = 0; i < runs; i++) benchCase.Run();
-    timer.Stop();
-    var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    // Each sample runs about as long as the warm-up, within what the case can run in all.
+    var runs = Math.Clamp(warmRuns, 3, Math.Max(1, (benchCase.MaxRuns - warmRuns) / samples));
+    var times = new double[samples];
+    long allocated = 0;
+    for (var s = 0; s < samples; s++)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        // Only the runs sit between the two allocation readings: not even the timer is made in between.
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < runs; i++) benchCase.Run();
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        times[s] = elapsed.TotalMilliseconds * 1_000_000.0 / runs;
+    }
 
-    var nanoseconds = timer.Elapsed.TotalMilliseconds * 1_000_000.0 / runs;
-    Console.WriteLine($"{benchCase.Name}: {nanoseconds:F0} ns/op, {allocated / runs} B/op");
+    Array.Sort(times);
+    var median = times[samples / 2];
+    var spread = median > 0 ? (times[^1] - times[0]) / median * 100.0 : 0.0;
+    var bytesPerRun = (double)allocated / ((long)runs * samples);
+    return string.Create(CultureInfo.InvariantCulture,
+        $"{benchCase.Name}: {median:F0} ns/op (median of {samples} x {runs} runs, spread {times[0]:F0}-{times[^1]:F0} ns, {spread:F1} %), {bytesPerRun:F2} B/op");
 }

@@ -1,5 +1,9 @@
 #!/usr/bin/env python3
-"""Writes the game's tap sounds as 16-bit mono PCM WAV files beside this script."""
+"""Writes the game's sounds and its two looping tunes as 16-bit mono PCM WAV files beside this script.
+
+Everything is synthesised here from sine, triangle and soft square tones, seeded noise and short envelopes, so the
+files can be made again at any time and nothing recorded or borrowed is used.
+"""
 import math
 import random
 import struct
@@ -7,42 +11,189 @@ import wave
 from pathlib import Path
 
 RATE = 44100
+TUNE_RATE = 22050
+CEILING = 0.8
 
 
-def write(name, samples):
-    path = Path(__file__).with_name(name)
+def write(name, samples, rate=RATE):
+    path = Path(__file__).parent / name
+    path.parent.mkdir(exist_ok=True)
     with wave.open(str(path), "wb") as out:
         out.setnchannels(1)
         out.setsampwidth(2)
-        out.setframerate(RATE)
+        out.setframerate(rate)
         out.writeframes(b"".join(struct.pack("<h", int(max(-1.0, min(1.0, s)) * 32767)) for s in samples))
+
+
+def note(n):
+    """The frequency of a note counted in semitones from A4 (440 Hz)."""
+    return 440.0 * 2 ** (n / 12)
+
+
+def wave_of(kind, phase):
+    turn = phase % 1.0
+    if kind == "sine":
+        return math.sin(2 * math.pi * turn)
+    if kind == "triangle":
+        return 4 * abs(turn - 0.5) - 1
+    # A square with its corners rounded off by its own third harmonic, so it stays soft.
+    return 0.8 * (math.sin(2 * math.pi * turn) + math.sin(6 * math.pi * turn) / 3)
+
+
+def mix_into(buffer, start, voice, rate=RATE, wrap=False):
+    """Adds a voice's samples into the buffer from a sample index; a looping tune wraps its tails round to the start."""
+    for i, s in enumerate(voice):
+        j = start + i
+        if wrap:
+            j %= len(buffer)
+        elif j >= len(buffer):
+            break
+        buffer[j] += s
+
+
+def tone(frequency, seconds, kind="sine", attack=0.004, decay=8.0, slide=0.0, vibrato=0.0, rate=RATE):
+    """One tone with a quick attack and an exponential decay; slide bends it by that many semitones over its length."""
+    length = int(rate * seconds)
+    phase = 0.0
+    for i in range(length):
+        t = i / rate
+        bend = 2 ** (slide * (t / seconds) / 12)
+        wobble = 1 + vibrato * math.sin(2 * math.pi * 6 * t)
+        phase += frequency * bend * wobble / rate
+        envelope = min(1.0, t / attack) * math.exp(-t * decay)
+        # The last few milliseconds fade out, so no sound ends in a click.
+        tail = min(1.0, (length - i) / (rate * 0.006))
+        yield wave_of(kind, phase) * envelope * tail
+
+
+def noise(seconds, seed, decay, brightness=1.0, rate=RATE):
+    """Seeded noise, smoothed by a one-pole filter (brightness 1 keeps it all, lower values soften it)."""
+    source = random.Random(seed)
+    length = int(rate * seconds)
+    level = 0.0
+    for i in range(length):
+        t = i / rate
+        level += brightness * ((source.random() * 2 - 1) - level)
+        tail = min(1.0, (length - i) / (rate * 0.006))
+        yield level * math.exp(-t * decay) * tail
+
+
+def sound(seconds, parts):
+    """Mixes (start seconds, samples, gain) parts into one sound of the given length."""
+    buffer = [0.0] * int(RATE * seconds)
+    for start, samples, gain in parts:
+        mix_into(buffer, int(start * RATE), [s * gain for s in samples])
+    # Stacked voices are brought back under a common ceiling rather than clipped.
+    peak = max(abs(s) for s in buffer)
+    return [s * CEILING / peak for s in buffer] if peak > CEILING else buffer
+
+
+def arpeggio(notes, step, kind, gain, decay=9.0, length=0.2):
+    return [(i * step, tone(note(n), length, kind, decay=decay), gain) for i, n in enumerate(notes)]
 
 
 def click():
     # A bright, very short tick: a high tone and a breath of noise, both dying within a few milliseconds.
-    noise = random.Random(7)
-    length = int(RATE * 0.04)
-    for i in range(length):
-        t = i / RATE
-        tone = math.sin(2 * math.pi * 2600 * t) * math.exp(-t * 160)
-        hiss = (noise.random() * 2 - 1) * math.exp(-t * 900)
-        yield 0.55 * tone + 0.25 * hiss
+    return sound(0.04, [(0, tone(2600, 0.04, decay=160, attack=0.0005), 0.55), (0, noise(0.04, 7, 900), 0.25)])
 
 
 def thump():
     # A soft, low knock: a tone sliding down from 160 Hz to 70 Hz under a short attack.
-    noise = random.Random(11)
-    length = int(RATE * 0.11)
-    phase = 0.0
-    for i in range(length):
-        t = i / RATE
-        frequency = 70 + 90 * math.exp(-t * 40)
-        phase += 2 * math.pi * frequency / RATE
-        attack = min(1.0, t / 0.002)
-        body = math.sin(phase) * math.exp(-t * 32) * attack
-        knock = (noise.random() * 2 - 1) * math.exp(-t * 600)
-        yield 0.8 * body + 0.15 * knock
+    return sound(0.11, [(0, tone(160, 0.11, decay=32, attack=0.002, slide=-14), 0.8), (0, noise(0.11, 11, 600), 0.15)])
 
 
-write("click.wav", list(click()))
-write("thump.wav", list(thump()))
+EFFECTS = {
+    # Menu: a purchase rings up, a refused one says no softly, heroes settle, swap and merge.
+    "buy": lambda: sound(0.32, arpeggio([3, 7, 10, 15], 0.055, "triangle", 0.42, decay=10)),
+    "refuse": lambda: sound(0.3, [(0, tone(note(-5), 0.13, "square", decay=14), 0.3),
+                                  (0.12, tone(note(-9), 0.17, "square", decay=12), 0.3)]),
+    "merge": lambda: sound(0.6, arpeggio([0, 4, 7, 12, 16], 0.05, "sine", 0.42, decay=6, length=0.35)
+                           + [(0.2, tone(note(24), 0.4, "sine", decay=7, vibrato=0.01), 0.18)]),
+    "swap": lambda: sound(0.22, [(0, tone(note(2), 0.1, "triangle", decay=18, slide=5), 0.4),
+                                 (0.09, tone(note(7), 0.12, "triangle", decay=18, slide=-5), 0.4)]),
+    "drop": lambda: sound(0.14, [(0, tone(note(-14), 0.14, "sine", decay=26, slide=-7), 0.7),
+                                 (0, noise(0.03, 23, 300, 0.3), 0.2)]),
+    "button": lambda: sound(0.09, [(0, tone(note(10), 0.09, "triangle", decay=40, slide=2), 0.42),
+                                   (0, tone(note(22), 0.05, "sine", decay=60), 0.15)]),
+    "coin": lambda: sound(0.35, [(0, tone(note(23), 0.08, "square", decay=25), 0.22),
+                                 (0.07, tone(note(28), 0.28, "square", decay=11), 0.22)]),
+    "start": lambda: sound(0.7, arpeggio([-5, 0, 4, 7], 0.1, "square", 0.22, decay=7, length=0.3)
+                           + [(0.4, tone(note(12), 0.3, "triangle", decay=6), 0.35)]),
+    "win": lambda: sound(1.3, arpeggio([0, 4, 7, 12], 0.12, "square", 0.2, decay=5, length=0.4)
+                         + [(0.48, tone(note(16), 0.8, "triangle", decay=3, vibrato=0.006), 0.35),
+                            (0.48, tone(note(19), 0.8, "sine", decay=3), 0.2),
+                            (0.48, tone(note(24), 0.8, "sine", decay=3.5), 0.15)]),
+    "lose": lambda: sound(1.1, arpeggio([7, 6, 5], 0.2, "triangle", 0.35, decay=5, length=0.3)
+                          + [(0.6, tone(note(4), 0.5, "triangle", decay=3.5, vibrato=0.01, slide=-1), 0.38)]),
+    # Fight: one shot of each kind, a hit, a death.
+    "flame": lambda: sound(0.3, [(0, noise(0.3, 31, 9, 0.25), 0.5), (0, tone(note(-17), 0.3, "sine", decay=10, slide=3), 0.2)]),
+    "ice": lambda: sound(0.24, [(0, tone(note(27), 0.2, "sine", decay=16, slide=-3), 0.28),
+                                (0.03, tone(note(34), 0.18, "sine", decay=20), 0.16),
+                                (0, noise(0.06, 37, 80, 0.9), 0.1)]),
+    "rock": lambda: sound(0.22, [(0, tone(note(-20), 0.2, "triangle", decay=20, slide=-6), 0.55),
+                                 (0, noise(0.08, 41, 60, 0.2), 0.4)]),
+    "bullet": lambda: sound(0.1, [(0, tone(note(15), 0.08, "square", decay=45, slide=-12), 0.25),
+                                  (0, noise(0.04, 43, 120, 0.6), 0.18)]),
+    "hit": lambda: sound(0.12, [(0, tone(note(-2), 0.1, "triangle", decay=35, slide=-8), 0.5),
+                                (0, noise(0.05, 47, 90, 0.5), 0.22)]),
+    "death": lambda: sound(0.5, [(0, tone(note(5), 0.45, "triangle", decay=6, slide=-12), 0.4),
+                                 (0.04, noise(0.35, 53, 10, 0.15), 0.3),
+                                 (0.18, tone(note(17), 0.25, "sine", decay=12), 0.12)]),
+}
+
+
+def tune(bpm, bars, chords, melody, lead, bass_pattern, drums):
+    """A loop of whole bars: chords of three notes a bar, a bass on the pattern's eighths, a melody of (eighth, note, eighths)."""
+    beat = 60.0 / bpm
+    eighth = beat / 2
+    length = int(TUNE_RATE * beat * 4 * bars)
+    buffer = [0.0] * length
+
+    def at(eighths):
+        return int(eighths * eighth * TUNE_RATE)
+
+    for bar in range(bars):
+        chord = chords[bar % len(chords)]
+        for n in chord:
+            pad = tone(note(n), beat * 4, "sine", attack=0.08, decay=0.7, rate=TUNE_RATE)
+            mix_into(buffer, at(bar * 8), [s * 0.07 for s in pad], TUNE_RATE, wrap=True)
+        for step in bass_pattern:
+            low = tone(note(chord[0] - 12), eighth * 1.6, "triangle", attack=0.005, decay=5, rate=TUNE_RATE)
+            mix_into(buffer, at(bar * 8 + step), [s * 0.2 for s in low], TUNE_RATE, wrap=True)
+        for step, kind in drums:
+            hit = (tone(90, 0.16, "sine", decay=22, slide=-10, rate=TUNE_RATE) if kind == "kick"
+                   else noise(0.09, bar * 8 + step, 40, 0.7, rate=TUNE_RATE))
+            mix_into(buffer, at(bar * 8 + step), [s * (0.25 if kind == "kick" else 0.06) for s in hit], TUNE_RATE, wrap=True)
+    for start, n, eighths in melody:
+        voice = tone(note(n), eighth * eighths + 0.15, lead, attack=0.01, decay=2.2, vibrato=0.004, rate=TUNE_RATE)
+        mix_into(buffer, at(start), [s * 0.16 for s in voice], TUNE_RATE, wrap=True)
+    return buffer
+
+
+def menu_tune():
+    # A calm, bright loop in C major: I - vi - IV - V, a sung triangle melody over a soft pulse.
+    chords = [(3, 7, 10), (0, 3, 7), (-4, 0, 3), (-2, 2, 5)]
+    melody = [(0, 15, 2), (2, 19, 2), (4, 22, 3), (8, 19, 2), (10, 15, 2), (12, 17, 4),
+              (16, 12, 2), (18, 15, 2), (20, 19, 3), (24, 17, 2), (26, 15, 2), (28, 14, 4),
+              (32, 15, 2), (34, 19, 2), (36, 22, 2), (38, 24, 2), (40, 22, 4), (44, 19, 4),
+              (48, 17, 2), (50, 15, 2), (52, 14, 2), (54, 10, 2), (56, 15, 8)]
+    return tune(104, 8, chords, melody, "triangle", [0, 3, 4, 6], [(0, "kick"), (4, "kick"), (2, "hat"), (6, "hat")])
+
+
+def fight_tune():
+    # A driving loop in A minor: i - VI - III - VII, eighth-note bass, a square lead and a steady beat.
+    chords = [(0, 3, 7), (-4, 0, 3), (3, 7, 10), (-2, 2, 5)]
+    melody = [(0, 12, 1), (1, 15, 1), (2, 19, 2), (4, 17, 1), (5, 15, 1), (6, 12, 2),
+              (8, 8, 1), (9, 12, 1), (10, 15, 2), (12, 17, 2), (14, 15, 2),
+              (16, 15, 1), (17, 19, 1), (18, 22, 2), (20, 19, 1), (21, 17, 1), (22, 15, 2),
+              (24, 14, 2), (26, 17, 2), (28, 19, 4)]
+    return tune(138, 4, chords, melody, "square", [0, 1, 2, 3, 4, 5, 6, 7],
+                [(0, "kick"), (2, "hat"), (3, "kick"), (4, "kick"), (6, "hat"), (7, "hat")])
+
+
+write("click.wav", click())
+write("thump.wav", thump())
+for name, make in EFFECTS.items():
+    write(f"{name}.wav", make())
+write("music/menu.wav", menu_tune(), TUNE_RATE)
+write("music/fight.wav", fight_tune(), TUNE_RATE)

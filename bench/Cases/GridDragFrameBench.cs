@@ -2,49 +2,45 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Scripting;
 using Engine.Storage;
 using Game.Foundation;
-using Game.Scenes.Menu;
+using Game.Scenes;
 
 namespace Bench.Cases;
 
 /// <summary>
-/// One frame of the menu with every grid point taken and one hero held up and carried in circles over the grid:
-/// the pointer's selection, the drag, and the point volumes seeing the heroes that stand on them.
+/// One frame of the real menu, overlay included, with every grid point taken (five heroes at level two): a hero is
+/// picked up, carried in a circle over the grid and dropped back on its point, then the meadow is pressed.
 /// </summary>
 public sealed class GridDragFrameBench : BenchCase
 {
-    private const int moves = 200_000;
     private const float radius = 160f;
+    private const int circleFrames = 60;
+    // Presses are ignored for half a second after each accepted one, so each press waits out the last.
+    private const int pause = 32;
+    private const int blockFrames = 1 + circleFrames + 1 + 1 + pause + 1 + 2 + 1 + pause;
+    private const int blocks = 40_000;
+    private static readonly Vector2 meadow = new(540f, 1480f);
 
     private Runtime runtime = null!;
     private ScriptRunner runner = null!;
 
-    public override string Name => "menu frame, full grid, one hero dragged";
+    public override string Name => "menu frame, full grid: carry, drop and press, overlay included";
+
+    public override int MaxRuns => blocks * blockFrames - 1;
 
     public override void Setup()
     {
         var store = new MemoryKeyValueStore();
         store.SetText(SaveSlot.Key, FullGrid());
-        var menu = MenuFile.Read(MenuFile.DefaultPath);
-        var heroes = HeroesFile.Read(HeroesFile.DefaultPath);
-        runtime = new Runtime(new[]
-        {
-            new SceneDefinition("Root", scene =>
-            {
-                scene.CreateObject("MonoCacheSystem").Add<MonoCacheSystem>();
-                var gameSystem = scene.CreateObject("GameSystem").Add<GameSystem>();
-                gameSystem.MainCamera = scene.CreateObject("MainCamera").Add(new Camera { FieldOfView = 55f });
-            }),
-            new SceneDefinition("Menu", scene => MenuScene.Build(scene, menu, heroes)),
-        }, store, TextWriter.Null);
+        runtime = new Runtime(GameBuildList.Create(), store, TextWriter.Null);
         runtime.Start();
-        for (var i = 0; i < 5; i++) runtime.Step(1f / 60f);
+        for (var i = 0; i < 10; i++) runtime.Step(1f / 60f);
+        if (runtime.FindActive("GridPoint 7") is not { } point) throw new InvalidOperationException("The menu did not load.");
 
         var camera = GameSystem.GetInstance()!.MainCamera!;
-        var held = camera.WorldToScreenPoint(runtime.FindActive("GridPoint 7")!.Transform.Position);
+        var held = camera.WorldToScreenPoint(point.Transform.Position);
         runner = new ScriptRunner(runtime, InputScript.Parse(Script(new Vector2(held.X, held.Y)), "bench.txt"), TextWriter.Null);
         runtime.Input.Source = runner;
         for (var i = 0; i < 5; i++) runtime.Step(1f / 60f);
@@ -64,20 +60,25 @@ public sealed class GridDragFrameBench : BenchCase
         for (var n = 0; n < 15; n++)
         {
             if (n > 0) points.Append(',');
-            points.Append(CultureInfo.InvariantCulture, $"\"{n}\":{{\"HeroLevel\":{n % 2},\"HeroElement\":{n % 3}}}");
+            points.Append(CultureInfo.InvariantCulture, $"\"{n}\":{{\"HeroLevel\":{(n % 3 == 0 ? 1 : 0)},\"HeroElement\":{n % 3}}}");
         }
-        return $"{{\"Grid\":{{\"Points\":{{\"Value\":{{{points}}}}}}}}}";
+        return $"{{\"Game\":{{\"Coins\":{{\"Value\":1000}}}},\"Grid\":{{\"Points\":{{\"Value\":{{{points}}}}}}}}}";
     }
 
     private static string Script(Vector2 held)
     {
-        var text = new StringBuilder(moves * 16);
-        text.Append(CultureInfo.InvariantCulture, $"press {held.X:F0} {held.Y:F0}\n");
-        for (var i = 0; i < moves; i++)
+        var one = new StringBuilder();
+        one.Append(CultureInfo.InvariantCulture, $"press {held.X:F0} {held.Y:F0}\n");
+        for (var i = 0; i < circleFrames; i++)
         {
-            var angle = i * 0.05f;
-            text.Append(CultureInfo.InvariantCulture, $"move {held.X + MathF.Cos(angle) * radius:F0} {held.Y + MathF.Sin(angle) * radius:F0}\n");
+            var angle = i * MathF.Tau / circleFrames;
+            one.Append(CultureInfo.InvariantCulture, $"move {held.X + MathF.Sin(angle) * radius:F0} {held.Y - (1f - MathF.Cos(angle)) * radius:F0}\n");
         }
+        one.Append(CultureInfo.InvariantCulture, $"move {held.X:F0} {held.Y:F0}\nrelease\nwait {pause}\n");
+        one.Append(CultureInfo.InvariantCulture, $"press {meadow.X:F0} {meadow.Y:F0}\nwait 2\nrelease\nwait {pause}\n");
+        var block = one.ToString();
+        var text = new StringBuilder(block.Length * blocks);
+        for (var i = 0; i < blocks; i++) text.Append(block);
         return text.ToString();
     }
 }

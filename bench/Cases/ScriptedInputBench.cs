@@ -10,14 +10,17 @@ namespace Bench.Cases;
 /// <summary>One frame of a script that keeps clicking, dragging, pressing and holding keys on scene objects.</summary>
 public sealed class ScriptedInputBench : BenchCase
 {
-    // Each block lasts 173 frames; enough blocks that the script never runs out while it is measured.
+    // Each block lasts 173 frames; the runner keeps within the script's length, so it never runs out.
     private const string block = "drag Left Right 100\nclick Middle\nhold W 50\nkey Space\npress 10 10\nmove 20 20\nrelease\nwait 3\n";
+    private const int blockFrames = 173;
     private const int blocks = 60_000;
 
     private Runtime runtime = null!;
     private ScriptRunner runner = null!;
 
     public override string Name => "scripted input frame";
+
+    public override int MaxRuns => blocks * blockFrames - 1;
 
     public override void Setup()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Diagnostics;
 
 namespace App;
 
@@ -18,6 +19,7 @@ internal sealed record Options
     public string? ImportSave { get; init; }
     public string? Script { get; init; }
     public bool Showcase { get; init; }
+    public bool Stats { get; init; }
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
     public int? Seed { get; init; }
@@ -34,6 +36,7 @@ internal sealed record Options
           --window WxH          window size in pixels (default 540x960)
           --fullscreen          start in full screen (F11 toggles it while playing)
           --headless            run without a window, frame after frame at 1/60 s, as fast as possible
+                                (needs --frames, --script or --autoplay with --levels)
           --frames N            quit after N frames
           --screenshot FILE     write a PNG of a frame (with --at-frame N; default: the last frame of --frames, else frame 60)
           --at-frame N          the frame --screenshot captures
@@ -41,6 +44,7 @@ internal sealed record Options
           --import-save FILE    check the saved game in FILE, store it and exit
           --script FILE         play scripted input from FILE (see README)
           --showcase            open the platform showcase (physics, particles, widgets, joystick) instead of the game
+          --stats               print the frame times (p50, p99, worst) and allocations per frame at exit, first 60 frames left out
           --autoplay            let the built-in player play the game (in the window at a player's pace, or with --headless)
           --levels N            with --autoplay: end the run after N level outcomes
           --seed N              with --autoplay: the seed of its choices between equal moves (default 1)
@@ -48,7 +52,7 @@ internal sealed record Options
                                 write it as CSV to FILE and check the difficulty contract (exit 1 when it is broken)
           --help                show this help
 
-        Keys while playing: F1 log window, F2 debug overlay, F11 full screen.
+        Keys while playing: F1 log window (with FPS and frame times), F2 debug overlay, F11 full screen, M sound off and on.
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -62,19 +66,26 @@ internal sealed record Options
                 if (i + 1 >= args.Count) throw new OptionsException($"{arg} needs a value.");
                 return args[++i];
             }
+            // An empty folder name would quietly fall back to the default folder and its saved game.
+            string Folder()
+            {
+                var folder = Value();
+                if (folder.Length == 0) throw new OptionsException($"{arg} needs a folder name, not an empty one.");
+                return folder;
+            }
             int Number(int least)
             {
                 var text = Value();
                 if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < least)
                 {
-                    throw new OptionsException($"{arg} needs a whole number of at least {least}, not '{text}'.");
+                    throw new OptionsException($"{arg} needs a whole number of at least {least}, not {MessageText.Quote(text)}.");
                 }
                 return n;
             }
             int Count() => Number(1);
             options = arg switch
             {
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = Folder() },
                 "--new-game" => options with { NewGame = true },
                 "--window" => WithWindow(options, arg, Value()),
                 "--fullscreen" => options with { Fullscreen = true },
@@ -86,12 +97,13 @@ internal sealed record Options
                 "--import-save" => options with { ImportSave = Value() },
                 "--script" => options with { Script = Value() },
                 "--showcase" => options with { Showcase = true },
+                "--stats" => options with { Stats = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Count() },
                 "--seed" => options with { Seed = Number(0) },
                 "--balance" => options with { Balance = Value() },
                 "--help" or "-h" => options with { Help = true },
-                _ => throw new OptionsException($"Unknown option '{arg}'. Try --help."),
+                _ => throw new OptionsException($"Unknown option {MessageText.Quote(arg)}. Try --help."),
             };
         }
         if (options.ExportSave is not null && options.ImportSave is not null)
@@ -114,8 +126,21 @@ internal sealed record Options
         {
             throw new OptionsException($"--at-frame {options.ScreenshotFrame} comes after the last frame (--frames {last}).");
         }
+        if (options.Headless && !options.HeadlessRunCanEnd)
+        {
+            throw new OptionsException("--headless needs a way to end, or it would run for ever: add --frames N, --script FILE or --autoplay --levels N.");
+        }
         return options;
     }
+
+    /// <summary>
+    /// Whether a run without a window stops by itself: nobody can close it, so it needs a frame limit, a script
+    /// (whose quit ends it) or the built-in player with a number of levels, unless it is one of the commands that
+    /// exit before any frame runs.
+    /// </summary>
+    public bool HeadlessRunCanEnd =>
+        Frames is not null || Script is not null || (Autoplay && Levels is not null)
+        || Help || ExportSave is not null || ImportSave is not null || Balance is not null;
 
     /// <summary>The seed of the built-in player's choices between equal moves.</summary>
     public int AutoplaySeed => Seed ?? 1;
@@ -133,7 +158,7 @@ internal sealed record Options
         {
             return options with { WindowWidth = w, WindowHeight = h };
         }
-        throw new OptionsException($"{arg} needs a size like 540x960 (at least 180x320), not '{text}'.");
+        throw new OptionsException($"{arg} needs a size like 540x960 (at least 180x320), not {MessageText.Quote(text)}.");
     }
 }
 

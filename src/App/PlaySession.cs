@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using App.Autoplay;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Diagnostics;
 using Engine.Scripting;
 
 namespace App;
@@ -13,6 +15,7 @@ internal sealed class PlaySession
     private readonly Runtime runtime;
     private readonly Options options;
     private readonly ScriptRunner? script;
+    private readonly FrameTimeRecord? stats;
     private readonly AutoplayPlayer? autoplay;
 
     public PlaySession(Runtime runtime, Options options, InputScript? script, TextWriter? output = null)
@@ -20,6 +23,7 @@ internal sealed class PlaySession
         this.runtime = runtime;
         this.options = options;
         if (script is not null) this.script = new ScriptRunner(runtime, script);
+        if (options.Stats) stats = new FrameTimeRecord();
         if (options.Autoplay) autoplay = new AutoplayPlayer(runtime, options.AutoplaySeed, options.Levels, output ?? Console.Out);
     }
 
@@ -31,15 +35,23 @@ internal sealed class PlaySession
             Console.WriteLine("Headless runs draw nothing, so --screenshot is skipped.");
         }
         runtime.Start();
-        int? exitCode = null;
-        while (runtime.IsRunning && exitCode is null)
+        try
         {
-            runtime.Step(headlessFrame);
-            if (runtime.Clock.FrameCount == 1) AttachInput();
-            exitCode = AfterFrame(runtime.Clock.FrameCount);
+            while (runtime.IsRunning)
+            {
+                var start = Stopwatch.GetTimestamp();
+                runtime.Step(headlessFrame);
+                Record((float)Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (runtime.Clock.FrameCount == 1) AttachInput();
+                if (AfterFrame(runtime.Clock.FrameCount) is { } code) return code;
+            }
+            return 0;
         }
-        autoplay?.Finish();
-        return exitCode ?? 0;
+        finally
+        {
+            autoplay?.Finish();
+            PrintStats();
+        }
     }
 
     /// <summary>Opens the window and runs until the player closes it or the run's limits end it.</summary>
@@ -53,11 +65,26 @@ internal sealed class PlaySession
             if (frame == 1) AttachInput();
             if (options.Screenshot is { } file && frame == options.ScreenshotFrame) window.RequestScreenshot(file);
         };
+        window.FrameTimed += Record;
         window.FrameDrawn += frame => exitCode ??= AfterFrame(frame);
         runtime.Start();
-        window.Run(runtime);
-        autoplay?.Finish();
+        try
+        {
+            window.Run(runtime);
+        }
+        finally
+        {
+            autoplay?.Finish();
+            PrintStats();
+        }
         return exitCode ?? 0;
+    }
+
+    private void Record(float milliseconds) => stats?.Add(milliseconds, GC.GetAllocatedBytesForCurrentThread());
+
+    private void PrintStats()
+    {
+        if (stats is not null) Console.WriteLine(stats.Summary());
     }
 
     /// <summary>

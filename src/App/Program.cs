@@ -6,6 +6,7 @@ using Engine.Desktop;
 using Engine.Scripting;
 using Engine.Storage;
 using Game.Scenes;
+using Game.Scenes.Menu;
 
 Options options;
 try
@@ -37,13 +38,24 @@ if (options.Balance is { } csvFile)
     }
 }
 
-using var store = SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir));
-if (options.ExportSave is { } exportTarget) return SaveCommands.ExportSave(store, exportTarget, Console.Out, Console.Error);
-if (options.ImportSave is { } importFile) return SaveCommands.ImportSave(store, importFile, Console.Out, Console.Error);
-if (options.NewGame) SaveCommands.NewGame(store, Console.Out);
-
+// A save command tells a store it cannot use in its own one line, so the store's report of that is left out; what
+// the store mended on opening (a damaged file moved aside) is still told.
+var command = options.ExportSave is not null || options.ImportSave is not null || options.NewGame;
+var storeReports = new List<string>();
+using var store = command
+    ? SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir), storeReports.Add)
+    : SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir));
+if (store.Problem is null) storeReports.ForEach(Console.Error.WriteLine);
 try
 {
+    if (options.ExportSave is { } exportTarget) return SaveCommands.ExportSave(store, exportTarget, Console.Out, Console.Error);
+    if (options.ImportSave is { } importFile)
+    {
+        var gridPoints = MenuFile.Read(MenuFile.DefaultPath).PointCount;
+        return SaveCommands.ImportSave(store, importFile, gridPoints, Console.Out, Console.Error);
+    }
+    if (options.NewGame && SaveCommands.NewGame(store, Console.Out, Console.Error) is var started and not 0) return started;
+
     var script = options.Script is { } scriptFile ? InputScript.Load(scriptFile) : null;
     var buildList = options.Showcase ? ShowcaseScenes.Create() : GameBuildList.Create();
     var runtime = new Runtime(buildList, store);

@@ -1,7 +1,10 @@
+using System.Diagnostics;
+using System.Numerics;
 using Engine.Core;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
 using Engine.Desktop.Input;
+using Engine.Diagnostics;
 using Engine.Input;
 using Raylib_cs;
 
@@ -9,24 +12,33 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The game's window: runs the frame loop at the target frame rate, draws each frame, takes F11 (full screen),
-/// F1 (log window) and F2 (debug overlay), writes screenshots, and quits the application when it is closed.
+/// F1 (log window, with the frame times) and F2 (debug overlay), writes screenshots, and quits the application
+/// when it is closed.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
     private readonly Queue<string> screenshotRequests = new();
+    private readonly FrameTimeRing workTimes = new();
+    private readonly FrameTimeRing frameIntervals = new();
     private SceneDrawer? sceneDrawer;
-    private int appliedFrameRate = int.MinValue;
+    private EdgeSmoothing? edgeSmoothing;
+    private Vector2 windowedPosition;
+    private int windowedWidth;
+    private int windowedHeight;
 
     /// <summary>Opens the window.</summary>
     public DesktopWindow(WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The loop paces itself, so that a frame's work can be timed apart from the wait for the next one.
+        Raylib.SetTargetFPS(0);
         if (options.Fullscreen) ToggleFullscreen();
         sceneDrawer = new SceneDrawer();
+        edgeSmoothing = new EdgeSmoothing();
     }
 
     /// <summary>Asks for a PNG of the next drawn frame at <paramref name="path"/>.</summary>
@@ -39,17 +51,23 @@ public sealed class DesktopWindow : IDisposable
     public event Action<int>? FrameDrawn;
 
     /// <summary>
+    /// Called after each frame with its work in milliseconds: input, the step, drawing and the buffer swap, not the
+    /// wait for the frame-rate cap.
+    /// </summary>
+    public event Action<float>? FrameTimed;
+
+    /// <summary>
     /// Runs frames until the application quits or the window is closed. The mouse, touch screen, keyboard and
     /// gamepad drive the game unless another input source (a script) was set; sounds play on the audio device.
     /// </summary>
     public void Run(Runtime runtime)
     {
         runtime.Input.Source ??= new DesktopInputSource(WindowToCanvas);
-        using var sound = new RaylibSoundPlayer();
-        runtime.Audio.Sound = sound;
+        using var mixer = new RaylibAudioMixer();
+        runtime.Audio.Sound = mixer;
         try
         {
-            Loop(runtime);
+            Loop(runtime, mixer);
         }
         finally
         {
@@ -57,46 +75,66 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private void Loop(Runtime runtime)
+    private void Loop(Runtime runtime, RaylibAudioMixer mixer)
     {
+        var deltaTime = 1f / 60f;
         while (runtime.IsRunning)
         {
+            var start = Stopwatch.GetTimestamp();
             if (Raylib.WindowShouldClose())
             {
                 runtime.Shutdown();
                 break;
             }
-            ApplyFrameRate(runtime.Application.TargetFrameRate);
 
             // A long stall (a dragged window) must not turn into a burst of catch-up.
-            runtime.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            runtime.Step(MathF.Min(deltaTime, 0.1f));
             if (!runtime.IsRunning) break;
             // Read from the frame's input snapshot, so a script's keys work the same as the keyboard's.
             if (runtime.Input.WasPressed(Key.F11)) ToggleFullscreen();
             if (runtime.Input.WasPressed(Key.F1)) runtime.Log.ToggleVisible();
             if (runtime.Input.WasPressed(Key.F2)) runtime.DebugDraw.Enabled = !runtime.DebugDraw.Enabled;
             FrameStepped?.Invoke(runtime.Clock.FrameCount);
+            mixer.Update();
             Draw(runtime);
+
+            var work = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            workTimes.Add(work);
+            FrameTimed?.Invoke(work);
             FrameDrawn?.Invoke(runtime.Clock.FrameCount);
+            WaitForNextFrame(start, runtime.Application.TargetFrameRate);
+
+            // The next frame covers the whole of this one, wait included.
+            deltaTime = (float)Stopwatch.GetElapsedTime(start).TotalSeconds;
+            frameIntervals.Add(deltaTime * 1000f);
         }
+    }
+
+    private static void WaitForNextFrame(long frameStart, int targetFrameRate)
+    {
+        if (targetFrameRate <= 0) return;
+        var left = 1.0 / targetFrameRate - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
     }
 
     private void Draw(Runtime runtime)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 28, 255));
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
         var viewport = Viewport();
-        sceneDrawer!.Draw(runtime, (int)viewport.OffsetX, (int)viewport.OffsetY,
-            (int)MathF.Ceiling(viewport.Width), (int)MathF.Ceiling(viewport.Height));
+        edgeSmoothing!.Begin(width, height);
+        sceneDrawer!.Draw(runtime, viewport, width, height);
         CanvasDrawer.Draw(runtime, viewport);
-        LogOverlayDrawer.Draw(runtime, viewport);
+        edgeSmoothing.End();
+        LogOverlayDrawer.Draw(runtime, viewport, workTimes, frameIntervals);
         while (screenshotRequests.Count > 0) SaveScreenshot(screenshotRequests.Dequeue());
         Raylib.EndDrawing();
     }
 
     private static DesktopViewport Viewport() => DesktopViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private static System.Numerics.Vector2 WindowToCanvas(System.Numerics.Vector2 window) => Viewport().ToCanvas(window);
+    private static Vector2 WindowToCanvas(Vector2 window) => Viewport().ToCanvas(window);
 
     private static void SaveScreenshot(string path)
     {
@@ -118,25 +156,29 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private void ApplyFrameRate(int target)
-    {
-        if (target == appliedFrameRate) return;
-        appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
-    }
-
-    private static void ToggleFullscreen()
+    private void ToggleFullscreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
+            // Full screen takes the monitor's size; the windowed size and place come back on the way out.
+            windowedPosition = Raylib.GetWindowPosition();
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
             var monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            return;
         }
         Raylib.ToggleFullscreen();
+        if (windowedWidth <= 0) return;
+        Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        Raylib.SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
     }
 
     public void Dispose()
     {
+        edgeSmoothing?.Dispose();
+        edgeSmoothing = null;
         sceneDrawer?.Dispose();
         sceneDrawer = null;
         Raylib.CloseWindow();

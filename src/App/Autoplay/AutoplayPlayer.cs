@@ -184,13 +184,16 @@ internal sealed class AutoplayPlayer : IInputSource
         return true;
     }
 
-    // Pressed on the hero where it shows; the hero keeps its distance to the pointer while it is dragged, so it is let
-    // go as high above the new point as it was held above its feet, which brings its feet onto that point.
+    // Pressed on the hero where it shows. A dragged hero keeps its offset to the spot the pointer points at on the
+    // grid's level, so the pointer is let go at the spot that keeps that offset to the new point.
     private bool Drag(int from, int to)
     {
-        if (screen.GridPointPosition(to) is not { } end) return false;
-        if (!screen.TryAimAtHero(from, out var startPoint, out var height)) return false;
-        if (!ScreenLocator.TryProject(runtime, end + new Vector3(0f, height, 0f), out var endPoint, out _)) return false;
+        if (screen.GridPointPosition(from) is not { } start || screen.GridPointPosition(to) is not { } end) return false;
+        if (!screen.TryAimAtHero(from, out var startPoint) || runtime.Rendering.MainCamera is not { } camera) return false;
+        var ray = camera.ScreenPointToRay(startPoint);
+        if (!(ray.Direction.Y < -1e-6f)) return false;
+        var grabbed = ray.GetPoint((start.Y - ray.Origin.Y) / ray.Direction.Y);
+        if (!ScreenLocator.TryProject(runtime, end + (grabbed - start), out var endPoint, out _)) return false;
         gesture.Drag(startPoint, endPoint, dragFrames);
         pause = PauseFrames;
         return true;

@@ -62,13 +62,12 @@ internal sealed class ScreenReader(Runtime runtime)
 
     /// <summary>
     /// A canvas point where the hero on grid point <paramref name="number"/> can be pressed: a spot on its body that
-    /// nothing stands in front of, from its head down, since a big hero on the row before may hide its feet; also how
-    /// high above its feet that spot is. False when no part of it shows.
+    /// nothing stands in front of, from its head down, since a big hero on the row before may hide its feet. False
+    /// when no part of it shows.
     /// </summary>
-    public bool TryAimAtHero(int number, out Vector2 point, out float height)
+    public bool TryAimAtHero(int number, out Vector2 point)
     {
         point = default;
-        height = 0f;
         var points = MenuSystem.GetInstance()?.Grid?.SaveAndLoadHeroesOnGrid?.GetPoints();
         if (points is null || number < 0 || number >= points.Length) return false;
         var hero = points[number]?.PointPlace?.GetHeroInPlaceOrExpected();
@@ -79,7 +78,7 @@ internal sealed class ScreenReader(Runtime runtime)
         var top = (body.Center.Y + body.Size.Y * 0.5f) * scale;
         for (var step = 1; step <= aimSteps; step++)
         {
-            height = top * (1f - step / (aimSteps + 1f));
+            var height = top * (1f - step / (aimSteps + 1f));
             if (!ScreenLocator.TryProject(runtime, foot + new Vector3(0f, height, 0f), out point, out _)) continue;
             if (runtime.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, float.PositiveInfinity, GridLayers.HeroMask)
                 && hit.Object == hero.Object) return true;

@@ -28,19 +28,26 @@ internal static unsafe class FontAtlas
     }
 
     /// <summary>The width of the characters from <paramref name="start"/> up to <paramref name="end"/>.</summary>
-    public static float Measure(string text, int start, int end, float size)
+    public static float Measure(string text, int start, int end, float size) => Measure(text.AsSpan(start, end - start), size);
+
+    /// <summary>The width of <paramref name="text"/> at <paramref name="size"/> window pixels.</summary>
+    public static float Measure(ReadOnlySpan<char> text, float size)
     {
         var width = 0f;
-        for (var i = start; i < end; i++) width += Advance(text[i], size);
+        for (var i = 0; i < text.Length; i++) width += Advance(text[i], size);
         return width;
     }
 
     /// <summary>Draws the characters from <paramref name="start"/> up to <paramref name="end"/> with their top left at <paramref name="position"/>.</summary>
-    public static void DrawRun(string text, int start, int end, Vector2 position, float size, Color color)
+    public static void DrawRun(string text, int start, int end, Vector2 position, float size, Color color) =>
+        DrawRun(text.AsSpan(start, end - start), position, size, color);
+
+    /// <summary>Draws <paramref name="text"/> with its top left at <paramref name="position"/>.</summary>
+    public static void DrawRun(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         EnsureLoaded();
         var x = position.X;
-        for (var i = start; i < end; i++)
+        for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
             if (c < firstCodepoint) continue;

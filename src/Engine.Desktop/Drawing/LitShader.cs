@@ -4,49 +4,50 @@ using Raylib_cs;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// The one shader every mesh is drawn with: a soft half-Lambert directional light over ambient light, a touch
+/// The one shader every mesh is drawn with, coloured by its vertices: a soft half-Lambert directional light over ambient light, a touch
 /// of rim light so silhouettes read against the ground, and an unlit switch for glowing parts.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Light is worked out per vertex: a software renderer shades every pixel on the CPU, and the figures' smooth
+    // round parts and finely cut flat faces carry it across as softly as per-pixel light would.
     private const string vertexCode = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string fragmentCode = """
-        #version 330
-        in vec3 fragNormal;
-        in vec3 fragPosition;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform float unlit;
-        out vec4 finalColor;
+        out vec4 fragColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float wrap = dot(n, -lightDirection) * 0.5 + 0.5;
             // The sun adds at most what keeps a lit face from washing out to white over the ambient light.
             vec3 lit = ambientColor + lightColor * (wrap * wrap) * 0.62;
-            vec3 toView = normalize(viewPosition - fragPosition);
-            float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.25;
-            vec3 shaded = colDiffuse.rgb * lit + vec3(rim);
-            finalColor = vec4(mix(shaded, colDiffuse.rgb, unlit), colDiffuse.a);
+            float facing = 1.0 - max(dot(n, normalize(viewPosition - position)), 0.0);
+            float rim = facing * facing * facing * 0.25;
+            vec4 base = colDiffuse * vertexColor;
+            fragColor = vec4(mix(base.rgb * lit + vec3(rim), base.rgb, unlit), base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string fragmentCode = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -22,7 +23,13 @@ internal static class LogOverlayDrawer
     private static readonly Color heading = new(255, 214, 90, 255);
     private static readonly Color titleColor = new(235, 238, 245, 255);
 
-    public static void Draw(Runtime runtime, DesktopViewport viewport)
+    private static readonly char[] readout = new char[96];
+
+    /// <summary>
+    /// Draws the window while it is shown: first the frame rate and the p50 and p99 of <paramref name="workTimes"/>
+    /// (each frame's work), then the log's groups.
+    /// </summary>
+    public static void Draw(Runtime runtime, DesktopViewport viewport, FrameTimeRing workTimes, FrameTimeRing frameIntervals)
     {
         var log = runtime.Log;
         // The log hands its categories out as a read-only list; walking it by index keeps the frame allocation-free.
@@ -38,6 +45,8 @@ internal static class LogOverlayDrawer
         var left = frame.X + padding;
         var y = frame.Y + padding;
         Row(title, left, y, size, titleColor, viewport);
+        y += rowHeight;
+        Row(FrameReadout(workTimes, frameIntervals), left, y, size, titleColor, viewport);
         y += rowHeight + groupGap;
         for (var c = 0; c < categories.Count && y + rowHeight <= bottom; c++)
         {
@@ -57,19 +66,45 @@ internal static class LogOverlayDrawer
         }
     }
 
+    /// <summary>"FPS 60  p50 9.1 ms  p99 14.2 ms", written into a buffer kept for it so that no frame allocates.</summary>
+    private static ReadOnlySpan<char> FrameReadout(FrameTimeRing workTimes, FrameTimeRing frameIntervals)
+    {
+        var interval = frameIntervals.Mean;
+        var fps = interval > 0f ? 1000f / interval : 0f;
+        var line = readout.AsSpan();
+        var n = 0;
+        n += Put(line[n..], "FPS ");
+        n += Put(line[n..], fps, "F0");
+        n += Put(line[n..], "   p50 ");
+        n += Put(line[n..], workTimes.Percentile(0.5f), "F1");
+        n += Put(line[n..], " ms   p99 ");
+        n += Put(line[n..], workTimes.Percentile(0.99f), "F1");
+        n += Put(line[n..], " ms");
+        return line[..n];
+    }
+
+    private static int Put(Span<char> into, string text)
+    {
+        text.AsSpan().CopyTo(into);
+        return text.Length;
+    }
+
+    private static int Put(Span<char> into, float value, string format) =>
+        value.TryFormat(into, out var written, format, CultureInfo.InvariantCulture) ? written : 0;
+
     private static float ContentHeight(LogWindow log, IReadOnlyList<string> categories)
     {
-        var height = rowHeight + groupGap;
+        var height = 2 * rowHeight + groupGap;
         for (var c = 0; c < categories.Count; c++) height += rowHeight * (1 + log.EntriesIn(categories[c]).Count) + groupGap;
         return height;
     }
 
     /// <summary>Draws one run of text at a canvas point and returns the canvas x where it ends.</summary>
-    private static float Row(string text, float x, float y, float size, Color color, DesktopViewport viewport)
+    private static float Row(ReadOnlySpan<char> text, float x, float y, float size, Color color, DesktopViewport viewport)
     {
         var at = viewport.ToWindow(new Vector2(x, y));
-        FontAtlas.DrawRun(text, 0, text.Length, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, color);
-        return x + FontAtlas.Measure(text, 0, text.Length, size) / viewport.Scale;
+        FontAtlas.DrawRun(text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, color);
+        return x + FontAtlas.Measure(text, size) / viewport.Scale;
     }
 
     private static Color ToRaylib(LogColor c) => SceneDrawer.ToRaylib(new Engine.Core.Color(c.R, c.G, c.B, c.A));

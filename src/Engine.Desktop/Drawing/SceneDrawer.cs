@@ -8,11 +8,12 @@ using Material = Raylib_cs.Material;
 
 namespace Engine.Desktop.Drawing;
 
-/// <summary>Draws the loaded scenes through the main camera into the canvas's letterboxed area of the window.</summary>
+/// <summary>Draws the loaded scenes through the main camera across the whole window.</summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
     private readonly LitShader shader = new();
-    private readonly PrimitiveMeshes meshes = new();
+    private readonly SurfaceBatches batches = new();
+    private readonly BatchMeshes gpuMeshes = new();
     private readonly Texture2D shadowTexture;
     private Material material;
 
@@ -26,31 +27,45 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.SetTextureFilter(shadowTexture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws the 3D view into the window rectangle (x, y, width, height) in window pixels.</summary>
-    public void Draw(Runtime runtime, int x, int y, int width, int height)
+    /// <summary>
+    /// Draws the 3D view over the whole window: the portrait frame of <paramref name="viewport"/> sees what the
+    /// camera frames, and a window of another shape sees more of the same world around it.
+    /// </summary>
+    public void Draw(Runtime runtime, DesktopViewport viewport, int windowWidth, int windowHeight)
     {
         var camera = runtime.Rendering.MainCamera;
         var background = camera?.Background ?? Color.Black;
-        Raylib.DrawRectangle(x, y, width, height, ToRaylib(background));
-        if (camera is null || width <= 0 || height <= 0) return;
+        // Clearing to the sky costs a software renderer far less than painting it over the window.
+        Raylib.ClearBackground(ToRaylib(background));
+        if (camera is null || windowWidth <= 0 || windowHeight <= 0) return;
 
         var view = CameraFor(camera);
         Raylib.BeginMode3D(view);
-        FitProjection(camera, x, y, width, height);
-        Rlgl.DisableBackfaceCulling();
+        FitProjection(camera, viewport, windowWidth, windowHeight);
 
         var registry = runtime.Rendering;
         SetLight(registry, view.Position);
-        DrawRenderers(registry, opaque: true);
+        batches.Fill(registry.Renderers, camera, viewport.Height);
+        // Every batched primitive is closed or seen from its front only, so back faces are culled; the flat
+        // shadows and particles that follow are drawn from both sides.
+        Rlgl.EnableBackfaceCulling();
+        DrawBatch(batches.Opaque, unlit: false);
+        DrawBatch(batches.OpaqueUnlit, unlit: true);
+        DrawBatch(batches.Ground, unlit: false);
+        Rlgl.DisableBackfaceCulling();
         DrawShadows(registry);
         Rlgl.DisableDepthMask();
-        DrawRenderers(registry, opaque: false);
+        Rlgl.EnableBackfaceCulling();
+        DrawBatch(batches.SeeThrough, unlit: false);
+        DrawBatch(batches.SeeThroughUnlit, unlit: true);
+        Rlgl.DisableBackfaceCulling();
         ParticleDrawer.Draw(runtime, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        if (batches.AnyOnTop) DrawOnTop();
         DebugOverlayDrawer.Draw(runtime.DebugDraw);
-
         Rlgl.EnableBackfaceCulling();
+
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -70,16 +85,23 @@ internal sealed unsafe class SceneDrawer : IDisposable
         };
     }
 
-    private static void FitProjection(Camera camera, int x, int y, int width, int height)
+    private static void FitProjection(Camera camera, DesktopViewport viewport, int windowWidth, int windowHeight)
     {
-        // The camera's own aspect, not the window's: the view keeps the portrait frame whatever the window.
+        // The camera's frustum fills the portrait frame exactly, so pointer rays and world anchors stay where they
+        // are drawn; the frustum is widened by the same measure to reach the window's edges outside the frame.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, Raylib.GetRenderHeight() - (y + height), width, height);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         var top = camera.NearClip * MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var right = top * Camera.Aspect;
-        Rlgl.Frustum(-right, right, -top, top, camera.NearClip, camera.FarClip);
+        var perPixelX = 2f * right / viewport.Width;
+        var perPixelY = 2f * top / viewport.Height;
+        var leftEdge = -right - viewport.OffsetX * perPixelX;
+        var rightEdge = right + (windowWidth - viewport.OffsetX - viewport.Width) * perPixelX;
+        var topEdge = top + viewport.OffsetY * perPixelY;
+        var bottomEdge = -top - (windowHeight - viewport.OffsetY - viewport.Height) * perPixelY;
+        Rlgl.Frustum(leftEdge, rightEdge, bottomEdge, topEdge, camera.NearClip, camera.FarClip);
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
@@ -97,25 +119,36 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetLight(DesktopSpace.ToGl(direction), color, new Vector3(ambient.R, ambient.G, ambient.B), viewPositionGl);
     }
 
-    private void DrawRenderers(RenderRegistry registry, bool opaque)
+    /// <summary>
+    /// The batches drawn on top, squeezed into the nearest hundredth of the depth range: in front of everything
+    /// drawn before them, and still hiding one another correctly.
+    /// </summary>
+    private void DrawOnTop()
     {
-        Span<(Mesh Mesh, Matrix4x4 Local)> parts = stackalloc (Mesh, Matrix4x4)[3];
-        var renderers = registry.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            var surface = renderer.Material;
-            if ((surface.Color.A >= 0.999f) != opaque) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(surface.Color);
-            shader.SetUnlit(surface.Unlit);
-            var world = renderer.Transform.LocalToWorld;
-            var count = meshes.Parts(renderer.Shape, parts);
-            for (var p = 0; p < count; p++)
-            {
-                var gl = DesktopSpace.ToGl(parts[p].Local * world);
-                Raylib.DrawMesh(parts[p].Mesh, material, Matrix4x4.Transpose(gl));
-            }
-        }
+        var projection = Rlgl.GetMatrixProjection();
+        var squeezed = projection;
+        // Clip depth becomes 0.01 z - 0.99 w: the whole depth range folded into its nearest end.
+        squeezed.M31 = 0.01f * projection.M31 - 0.99f * projection.M41;
+        squeezed.M32 = 0.01f * projection.M32 - 0.99f * projection.M42;
+        squeezed.M33 = 0.01f * projection.M33 - 0.99f * projection.M43;
+        squeezed.M34 = 0.01f * projection.M34 - 0.99f * projection.M44;
+        Rlgl.SetMatrixProjection(squeezed);
+        Rlgl.EnableBackfaceCulling();
+        DrawBatch(batches.OnTop, unlit: false);
+        DrawBatch(batches.OnTopUnlit, unlit: true);
+        Rlgl.DisableDepthMask();
+        DrawBatch(batches.OnTopSeeThrough, unlit: false);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    private void DrawBatch(MeshBatch batch, bool unlit)
+    {
+        if (batch.PartCount == 0) return;
+        shader.SetUnlit(unlit);
+        gpuMeshes.Draw(batch, material);
         shader.SetUnlit(false);
     }
 
@@ -155,7 +188,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(shadowTexture);
-        meshes.Dispose();
+        gpuMeshes.Dispose();
         shader.Dispose();
     }
 }

@@ -1,14 +1,74 @@
 namespace Engine.Audio;
 
-/// <summary>Where the runtime's sounds go: silent until the window puts in a real player.</summary>
+/// <summary>
+/// Where the runtime's sounds and music go: silent until the window puts in a real player. It remembers the
+/// mute switch and the tune asked for, so a player put in later starts in the same state, and while muted no
+/// effect reaches the player at all.
+/// </summary>
 public sealed class AudioOutput
 {
-    private ISoundPlayer sound = SilentSoundPlayer.Instance;
+    /// <summary>How loud the background music plays against the effects' full level.</summary>
+    public const float MusicVolume = 0.35f;
 
-    /// <summary>The player every sound of the game goes through; setting null puts the silent one back.</summary>
+    private readonly MuteGate gate;
+    private ISoundPlayer player = SilentSoundPlayer.Instance;
+    private bool muted;
+
+    /// <summary>Makes a silent output.</summary>
+    public AudioOutput() => gate = new MuteGate(this);
+
+    /// <summary>
+    /// The way every effect of the game is played. Setting it puts in the player behind it (null puts the silent
+    /// one back); reading it gives the output's own entrance, which holds effects back while muted.
+    /// </summary>
     public ISoundPlayer Sound
     {
-        get => sound;
-        set => sound = value ?? SilentSoundPlayer.Instance;
+        get => gate;
+        set
+        {
+            player = value ?? SilentSoundPlayer.Instance;
+            if (player is not IAudioMixer mixer) return;
+            mixer.SetMuted(muted);
+            if (Music is not null) mixer.PlayMusic(Music, MusicVolume);
+        }
+    }
+
+    /// <summary>The player behind <see cref="Sound"/>.</summary>
+    public ISoundPlayer Player => player;
+
+    /// <summary>Whether everything, effects and music, is silenced.</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            (player as IAudioMixer)?.SetMuted(value);
+        }
+    }
+
+    /// <summary>The tune looping now, or null when none was asked for.</summary>
+    public string? Music { get; private set; }
+
+    /// <summary>Loops the tune called <paramref name="name"/> below the effects; asking again for the same tune lets it go on.</summary>
+    public void PlayMusic(string name)
+    {
+        Music = name;
+        (player as IAudioMixer)?.PlayMusic(name, MusicVolume);
+    }
+
+    /// <summary>Ends the background music.</summary>
+    public void StopMusic()
+    {
+        Music = null;
+        (player as IAudioMixer)?.StopMusic();
+    }
+
+    private sealed class MuteGate(AudioOutput output) : ISoundPlayer
+    {
+        public void Play(string name, float volume = 1f)
+        {
+            if (!output.muted) output.player.Play(name, volume);
+        }
     }
 }

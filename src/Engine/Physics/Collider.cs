@@ -68,12 +68,7 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => Runtime.Physics.Remove(this);
 
-    // Destroyed after its disabling, so the collider has left its body already.
-    protected internal override void OnDestroy()
-    {
-        if (StaticLink is not null) Runtime.Physics.Release(StaticLink);
-        StaticLink = null;
-    }
+    protected internal override void OnDestroy() => Runtime.Physics.Forget(this);
 
     /// <summary>Called by the shape's own settings so that a collider in the world is reshaped at once.</summary>
     private protected void ShapeChanged()

@@ -126,6 +126,34 @@ public sealed class PhysicsWorld
         Detach(collider);
     }
 
+    /// <summary>
+    /// Takes a destroyed collider's own static body out of the simulation. Its body would otherwise stay there for good,
+    /// and through it the collider, its object and its whole scene.
+    /// </summary>
+    internal void Forget(Collider collider)
+    {
+        Remove(collider);
+        if (collider.StaticLink is not { } link) return;
+        collider.StaticLink = null;
+        simulation?.Remove(link.Body);
+    }
+
+    /// <summary>Takes a destroyed rigid body's simulated body out of the simulation, for the same reason.</summary>
+    internal void Forget(RigidBody body)
+    {
+        Remove(body);
+        if (body.Link is not { } link) return;
+        // Colliders still riding on it move to their next owner first, so no shape is left on a body that is gone.
+        while (link.Colliders.Count > 0)
+        {
+            var rider = link.Colliders[^1];
+            Detach(rider);
+            Attach(rider, OwnerOf(rider, simulation!));
+        }
+        body.Link = null;
+        simulation?.Remove(link.Body);
+    }
+
     /// <summary>Reshapes a collider after its size, scale or place within its body changed.</summary>
     internal void Refit(Collider collider)
     {
@@ -164,19 +192,6 @@ public sealed class PhysicsWorld
         link.Listed = false;
         links.Remove(link);
         ownersChanged = true;
-    }
-
-    /// <summary>Bodies the simulation holds, live or parked; what a run that loads and unloads scenes must not let grow.</summary>
-    internal int SimulatedBodies => simulation?.RigidBodies.Count ?? 0;
-
-    /// <summary>
-    /// Gives a destroyed component's simulated body back to the simulation, which would otherwise keep it, and the
-    /// scene objects it points at, for the rest of the run. A body that still carries shapes is left alone.
-    /// </summary>
-    internal void Release(BodyLink link)
-    {
-        if (simulation is null || link.Colliders.Count > 0 || link.Listed) return;
-        simulation.Remove(link.Body);
     }
 
     internal void Configure(RigidBody body)

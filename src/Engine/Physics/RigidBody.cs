@@ -138,12 +138,7 @@ public sealed class RigidBody : Component
 
     protected internal override void OnDisable() => Runtime.Physics.Remove(this);
 
-    // Destroyed after its disabling and that of the colliders below it, which have left the body by then.
-    protected internal override void OnDestroy()
-    {
-        if (Link is not null) Runtime.Physics.Release(Link);
-        Link = null;
-    }
+    protected internal override void OnDestroy() => Runtime.Physics.Forget(this);
 
     /// <summary>Takes the velocities the body had when it left the world, for its return; a re-enabled body starts at rest.</summary>
     internal (Vector3 Linear, Vector3 Angular) TakeIdleVelocities()

@@ -27,6 +27,9 @@ internal sealed class TriggerReporter(LayerMatrix layers)
             Gather(simulation, collider);
         }
         for (var i = 0; i < reporting.Count; i++) Deliver(reporting[i]);
+        // Left filled, the lists would hold this step's colliders, and their scenes, until the next trigger is seen.
+        reporting.Clear();
+        candidates.Clear();
     }
 
     private void Gather(World simulation, Collider trigger)

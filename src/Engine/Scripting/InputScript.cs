@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.UI;
 
@@ -50,7 +51,7 @@ public sealed class InputScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ScriptException(path, 0, $"cannot be read: {e.Message}");
+            throw new ScriptException(path, 0, $"cannot be read: {MessageText.Escape(e.Message)}");
         }
         return Parse(text, path);
     }
@@ -118,7 +119,7 @@ public sealed class InputScript
                 return new ScriptCommand { Kind = ScriptCommandKind.Quit, Line = line };
             default:
                 throw new ScriptException(file, line,
-                    $"unknown command '{words[0]}'; the commands are wait, click, drag, press, move, release, key, hold, screenshot and quit");
+                    $"unknown command {MessageText.Quote(words[0])}; the commands are wait, click, drag, press, move, release, key, hold, screenshot and quit");
         }
     }
 
@@ -130,7 +131,7 @@ public sealed class InputScript
             var count = words.Count - 1;
             if (count >= least && count <= most) return;
             var wanted = least == most ? Plural(least, "argument") : $"{least} or {most} arguments";
-            throw Refuse($"'{words[0]}' takes {wanted} ({usage}), not {count}");
+            throw Refuse($"{MessageText.Quote(words[0])} takes {wanted} ({usage}), not {count}");
         }
 
         public string NameAt(int index)
@@ -145,7 +146,7 @@ public sealed class InputScript
             if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames)
                 || frames < 1 || frames > MaxFrames)
             {
-                throw Refuse($"'{text}' is not a frame count; use a whole number from 1 to {MaxFrames}");
+                throw Refuse($"{MessageText.Quote(text)} is not a frame count; use a whole number from 1 to {MaxFrames}");
             }
             return frames;
         }
@@ -163,14 +164,14 @@ public sealed class InputScript
             {
                 return key;
             }
-            throw Refuse($"'{text}' is not a key; the keys are {keyNames}");
+            throw Refuse($"{MessageText.Quote(text)} is not a key; the keys are {keyNames}");
         }
 
         private float Coordinate(string text, string axis, float limit)
         {
             if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
             {
-                throw Refuse($"'{text}' is not a number");
+                throw Refuse($"{MessageText.Quote(text)} is not a number");
             }
             if (value < 0f || value > limit) throw Refuse($"{axis} {text} is off the canvas; {axis} runs from 0 to {limit}");
             return value;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.UI;
 
 namespace Engine.Scripting;
@@ -19,11 +20,11 @@ public static class ScreenLocator
         var found = runtime.FindActive(name);
         if (found is null)
         {
-            reason = $"nothing named '{name}' is active: no widget and no scene object has that name";
+            reason = $"nothing named {MessageText.Quote(name)} is active: no widget and no scene object has that name";
             return false;
         }
         if (TryProject(runtime, found.Transform.Position, out point, out reason)) return true;
-        reason = $"'{name}' {reason}";
+        reason = $"{MessageText.Quote(name)} {reason}";
         return false;
     }
 

@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace Engine.Scripting;
 
 /// <summary>An input script that cannot be used; the message reads "FILE:LINE: what is wrong".</summary>
@@ -5,7 +7,7 @@ public sealed class ScriptException : Exception
 {
     /// <summary>A refusal of line <paramref name="line"/> of <paramref name="fileName"/>; line 0 means the whole file.</summary>
     public ScriptException(string fileName, int line, string reason)
-        : base(line > 0 ? $"{fileName}:{line}: {reason}" : $"{fileName}: {reason}")
+        : base(line > 0 ? $"{MessageText.Escape(fileName)}:{line}: {reason}" : $"{MessageText.Escape(fileName)}: {reason}")
     {
         FileName = fileName;
         Line = line;

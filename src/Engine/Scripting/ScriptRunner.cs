@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Input;
 
 namespace Engine.Scripting;
@@ -160,7 +161,7 @@ public sealed class ScriptRunner : IInputSource
         var listeners = ScreenshotRequested;
         if (listeners is null)
         {
-            report.WriteLine($"{Script.FileName}:{command.Line}: screenshot {command.Name} skipped: there is no window to draw it");
+            report.WriteLine($"{MessageText.Escape(Script.FileName)}:{command.Line}: screenshot {MessageText.Escape(command.Name)} skipped: there is no window to draw it");
             return;
         }
         listeners(command.Name);
@@ -171,7 +172,7 @@ public sealed class ScriptRunner : IInputSource
 
     private bool Fail(ScriptCommand command, string reason)
     {
-        Error = $"{Script.FileName}:{command.Line}: {reason}";
+        Error = $"{MessageText.Escape(Script.FileName)}:{command.Line}: {reason}";
         current = null;
         PointerHeld = false;
         return false;

@@ -30,4 +30,10 @@ public interface IKeyValueStore
 
     /// <summary>Every key that holds a value, in ordinal order.</summary>
     IReadOnlyList<string> Keys();
+
+    /// <summary>
+    /// Why the values are not kept on the device (the store could not be read, or a write failed), in one line; null
+    /// while they are, and always for a store that is meant to live in memory.
+    /// </summary>
+    string? Problem => null;
 }

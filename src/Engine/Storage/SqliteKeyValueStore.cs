@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -37,6 +38,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // Null once the file is out of reach; from then on the store is memory only.
     private SqliteConnection? _connection;
     private bool _disposed;
+    private string? _problem;
 
     private enum LoadResult
     {
@@ -45,12 +47,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Failed,
     }
 
-    private SqliteKeyValueStore(string path, SqliteConnection? connection, MemoryKeyValueStore values, Action<string> report)
+    private SqliteKeyValueStore(string path, SqliteConnection? connection, MemoryKeyValueStore values, Action<string> report, string? problem = null)
     {
         _path = path;
         _connection = connection;
         _values = values;
         _report = report;
+        _problem = problem;
     }
 
     /// <summary>
@@ -75,7 +78,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             report($"Could not create the data directory {directory} ({OneLine(e)}); progress will not be kept this run.");
-            return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report);
+            return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"the data directory {directory} could not be created ({OneLine(e)})");
         }
 
         var result = TryLoad(path, out var connection, out var values, out var problem);
@@ -84,7 +87,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (!TryMoveAside(path, clock, out var movedTo, out var moveError))
             {
                 report($"Preferences store {path} could not be read ({problem}) nor moved aside ({moveError}); it is left untouched and progress will not be kept this run.");
-                return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report);
+                return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"{path} could not be read ({problem}) nor moved aside ({moveError})");
             }
 
             report($"Preferences store {path} could not be read ({problem}); moved it to {movedTo} and started a new empty store.");
@@ -94,6 +97,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (result != LoadResult.Loaded)
         {
             report($"Could not open preferences store {path} ({problem}); progress will not be kept this run.");
+            return new SqliteKeyValueStore(path, null, values, report, $"{path} could not be opened ({problem})");
         }
 
         return new SqliteKeyValueStore(path, connection, values, report);
@@ -154,6 +158,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return _values.Keys();
     }
 
+    /// <inheritdoc />
+    public string? Problem => _problem;
+
     /// <summary>Closes the file; values already written stay on disk.</summary>
     public void Dispose()
     {
@@ -192,6 +199,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             // Retrying every write would spam the report and stall play on a locked or full disk,
             // so the first failure turns the store into memory only for the rest of the run.
             _report($"Could not save preferences to {_path} ({OneLine(e)}); progress will not be kept this run.");
+            _problem = $"{_path} could not be written ({OneLine(e)})";
             _connection.Dispose();
             _connection = null;
         }
@@ -249,7 +257,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA quick_check";
         var verdict = command.ExecuteScalar() as string;
-        return verdict == "ok" ? null : $"integrity check: {verdict}";
+        return verdict == "ok" ? null : $"integrity check: {OneLine(verdict ?? "no verdict")}";
     }
 
     // A brand-new (empty) file gets the table; anything else must already be exactly this game's.
@@ -344,5 +352,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     // Reports are single lines inside parentheses, so line breaks and a closing full stop go.
-    private static string OneLine(Exception e) => e.Message.ReplaceLineEndings(" ").TrimEnd('.');
+    private static string OneLine(Exception e) => OneLine(e.Message);
+
+    private static string OneLine(string text) => MessageText.Escape(text.ReplaceLineEndings(" ")).TrimEnd('.');
 }

@@ -7,13 +7,14 @@ namespace Engine.Tweening;
 /// Drives one property of a transform from where it is when the tween begins (after its delay) to an end value
 /// over scaled seconds. Made by <see cref="TransformTweens"/>; it plays on its own from the next tween step unless
 /// appended to a <see cref="Sequence"/>. A tween whose target is destroyed ends quietly; one on an inactive
-/// target keeps running. Tweens are never reused, so a kept reference always means this tween.
+/// target keeps running. Only its holder ever reuses a tween, by restarting it, so a kept reference always means
+/// this tween.
 /// </summary>
 public sealed class Tween
 {
     private readonly TweenedProperty property;
-    private readonly Vector3 end;
-    private readonly float duration;
+    private Vector3 end;
+    private float duration;
     private Vector3 start;
     private float delay;
     private Ease ease = Ease.OutQuad;
@@ -44,6 +45,9 @@ public sealed class Tween
     internal TweenState State { get; private set; }
     internal Sequence? Owner { get; set; }
 
+    /// <summary>True while the tween system holds it in its list of tweens to advance.</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Sets the easing curve (out-quad unless set).</summary>
     public Tween SetEase(Ease curve)
     {
@@ -62,6 +66,29 @@ public sealed class Tween
     public Tween OnComplete(Action callback)
     {
         onComplete = callback;
+        return this;
+    }
+
+    /// <summary>
+    /// Plays the tween again towards <paramref name="newEnd"/> over <paramref name="newDuration"/> scaled seconds,
+    /// from wherever its target is when it begins, keeping its ease, delay and completion call. A run still going is
+    /// dropped where it is. Lets a component that moves its object again and again reuse one tween instead of
+    /// making a new one each time; a tween inside a sequence is refused.
+    /// </summary>
+    public Tween Restart(Vector3 newEnd, float newDuration)
+    {
+        if (Owner is not null)
+        {
+            System.Refuse($"A tween of '{Target.Object.Name}' was not restarted: it plays as a step of a sequence.");
+            return this;
+        }
+        end = newEnd;
+        duration = newDuration > 0f ? newDuration : 0f;
+        elapsed = 0f;
+        begun = false;
+        moving = false;
+        State = TweenState.Active;
+        System.Relist(this);
         return this;
     }
 

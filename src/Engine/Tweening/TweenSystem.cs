@@ -66,9 +66,17 @@ public sealed class TweenSystem
     internal Tween Start(Transform target, TweenedProperty property, Vector3 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var tween = new Tween(this, target, property, end, duration);
+        var tween = new Tween(this, target, property, end, duration) { Listed = true };
         tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>Takes a restarted tween back into the list it left when it ended.</summary>
+    internal void Relist(Tween tween)
+    {
+        if (tween.Listed) return;
+        tween.Listed = true;
+        tweens.Add(tween);
     }
 
     internal void Advance(float deltaTime)
@@ -94,6 +102,7 @@ public sealed class TweenSystem
         {
             var tween = tweens[i];
             if (tween.IsActive && tween.Owner is null) tweens[kept++] = tween;
+            else tween.Listed = false;
         }
         tweens.RemoveRange(kept, tweens.Count - kept);
         kept = 0;

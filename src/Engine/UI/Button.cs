@@ -93,7 +93,7 @@ public sealed class Button : Widget
 
     internal void Fire()
     {
-        Runtime.Audio.Sound.Play(SoundNames.Click);
+        Runtime.Audio.Sound.Play(SoundNames.Button);
         Clicked?.Invoke();
     }
 

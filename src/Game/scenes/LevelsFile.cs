@@ -150,7 +150,7 @@ public static class LevelsFile
         var shooter = enemy.Name<ShooterKind>("shooter");
         if (shooter != ShooterKind.Bullet && shooter != ElementShooter(element))
         {
-            throw enemy.Refuse("shooter", $"a {element} hero fires {ElementShooter(element)} or Bullet, not {shooter}");
+            throw enemy.Refuse("shooter", $"{element} heroes fire {ElementShooter(element)} or Bullet, not {shooter}");
         }
         var position = place.FreeGround(enemy, "position");
         var facing = enemy.Number("facing", -360f, 360f);

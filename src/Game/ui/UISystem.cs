@@ -9,7 +9,8 @@ namespace Game.UI;
 /// The screen overlay's holder in the root scene: shows and hides the panels in answer to the scene and level
 /// events. A level load also puts up the start panel, and the game clock stands still from the fight's request
 /// (see <see cref="Levels.LoadLevelComponent.LoadFightScene"/>) until the level is started, so no fight runs
-/// before the player is ready; the menu always runs at full speed.
+/// before the player is ready; the menu always runs at full speed. The menu and the levels each have their own
+/// looping tune, and the start and the two results are heard as well as seen.
 /// </summary>
 public sealed class UISystem : MonoSingleton<UISystem>
 {
@@ -63,6 +64,7 @@ public sealed class UISystem : MonoSingleton<UISystem>
         BodyUI?.JoystickUI?.Hide();
         // A level left before it was started must not leave the menu standing still.
         Clock.TimeScale = 1f;
+        Runtime.Audio.PlayMusic(GameSounds.MenuMusic);
     }
 
     private void LoadScene(short level)
@@ -72,6 +74,7 @@ public sealed class UISystem : MonoSingleton<UISystem>
         BodyUI?.MenuUI?.Hide();
         BodyUI?.StartUI?.Show();
         BodyUI?.JoystickUI?.Show();
+        Runtime.Audio.PlayMusic(GameSounds.FightMusic);
     }
 
     private void StartLevel()
@@ -79,6 +82,7 @@ public sealed class UISystem : MonoSingleton<UISystem>
         BodyUI?.StartUI?.Hide();
         BodyUI?.JoystickUI?.Show();
         Clock.TimeScale = 1f;
+        Runtime.Audio.Sound.Play(GameSounds.LevelStart);
     }
 
     private void CompleteLevel()
@@ -86,6 +90,7 @@ public sealed class UISystem : MonoSingleton<UISystem>
         HeaderUI?.Hide();
         BodyUI?.WinUI?.Show();
         BodyUI?.JoystickUI?.Hide();
+        Runtime.Audio.Sound.Play(GameSounds.Win);
     }
 
     private void FailLevel()
@@ -93,5 +98,6 @@ public sealed class UISystem : MonoSingleton<UISystem>
         HeaderUI?.Hide();
         BodyUI?.LoseUI?.Show();
         BodyUI?.JoystickUI?.Hide();
+        Runtime.Audio.Sound.Play(GameSounds.Lose);
     }
 }

@@ -90,7 +90,7 @@ public class HapticsTests
 
     [Fact]
     public void HeadlessRuntimesStartSilent() =>
-        Assert.IsType<SilentSoundPlayer>(TestRuntime.With(_ => { }).Audio.Sound);
+        Assert.IsType<SilentSoundPlayer>(TestRuntime.With(_ => { }).Audio.Player);
 
     private sealed class RecordingSoundPlayer : ISoundPlayer
     {

@@ -5,35 +5,59 @@ using Engine.Tests.Core;
 
 namespace Engine.Tests.Physics;
 
+/// <summary>
+/// Unloading a scene takes its static colliders, triggers and rigid bodies out of the physics world: rays no longer
+/// meet them and nothing of the scene stays reachable through the simulation.
+/// </summary>
 public class SceneUnloadTests
 {
-    // A scene of static colliders, a dynamic body and a trigger, loaded and unloaded again and again.
-    private static void Furnish(Scene scene)
+    public static TheoryData<string> Kinds => new() { "static collider", "trigger", "dynamic body", "kinematic body", "body with a child collider" };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void An_unloaded_scenes_physics_leaves_the_world_and_its_objects_can_be_collected(string kind)
     {
-        scene.CreateObject("Wall").Add<BoxCollider>().Size = new Vector3(4f, 1f, 1f);
-        var crate = scene.CreateObject("Crate");
-        crate.Transform.Position = new Vector3(0f, 3f, 0f);
-        crate.Add<SphereCollider>();
-        crate.Add<RigidBody>();
-        var volume = scene.CreateObject("Volume");
-        volume.Add<BoxCollider>().IsTrigger = true;
-        volume.CreateChild("Part").Add<CapsuleCollider>();
+        var objects = new List<WeakReference<SceneObject>>();
+        var runtime = TestRuntime.With(_ => { }, new SceneDefinition("Level", scene => objects.Add(Build(scene, kind))));
+        runtime.Scenes.Load(1);
+        runtime.Steps(3);
+        Assert.True(runtime.Physics.Raycast(new Ray(new Vector3(0f, 10f, 0f), -Vector3.UnitY), out _));
+
+        runtime.Scenes.Unload(1);
+        runtime.Steps(3);
+
+        Assert.False(runtime.Physics.Raycast(new Ray(new Vector3(0f, 10f, 0f), -Vector3.UnitY), out _));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(objects, weak => Assert.False(weak.TryGetTarget(out _), $"the {kind} is still held"));
     }
 
-    [Fact]
-    public void UnloadedScenesLeaveNoBodiesInTheSimulation()
+    // Made here, so that nothing but the weak reference leaves this method.
+    private static WeakReference<SceneObject> Build(Scene scene, string kind)
     {
-        var runtime = TestRuntime.With(scene => scene.CreateObject("Ground").Add<BoxCollider>(), new SceneDefinition("Room", Furnish));
-        runtime.Frames(2);
-        var rootOnly = runtime.Physics.SimulatedBodies;
-        for (var round = 0; round < 5; round++)
+        var o = scene.CreateObject(kind);
+        switch (kind)
         {
-            runtime.Scenes.Load(1);
-            runtime.Frames(10);
-            Assert.True(runtime.Physics.SimulatedBodies > rootOnly);
-            runtime.Scenes.Unload(1);
-            runtime.Frames(3);
-            Assert.Equal(rootOnly, runtime.Physics.SimulatedBodies);
+            case "static collider":
+                o.Add<BoxCollider>();
+                break;
+            case "trigger":
+                o.Add<BoxCollider>().IsTrigger = true;
+                break;
+            case "dynamic body":
+                o.Add<BoxCollider>();
+                o.Add<RigidBody>().UseGravity = false;
+                break;
+            case "kinematic body":
+                o.Add<SphereCollider>();
+                o.Add<RigidBody>().IsKinematic = true;
+                break;
+            default:
+                o.Add<RigidBody>().UseGravity = false;
+                o.CreateChild("Part").Add<BoxCollider>();
+                break;
         }
+        return new WeakReference<SceneObject>(o);
     }
 }

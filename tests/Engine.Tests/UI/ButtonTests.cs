@@ -136,7 +136,7 @@ public class ButtonTests
 
         ui.Tap(inside);
 
-        Assert.Equal(new[] { "click", "first", "second" }, journal);
+        Assert.Equal(new[] { "button", "first", "second" }, journal);
     }
 
     [Theory]

@@ -13,6 +13,7 @@ public class OptionsTests
     [InlineData("--data-dir", null, "--data-dir needs a value.")]
     [InlineData("--levels", "0", "--levels needs a whole number of at least 1, not '0'.")]
     [InlineData("--seed", "-1", "--seed needs a whole number of at least 0, not '-1'.")]
+    [InlineData("--headless", null, "--headless needs a way to end, or it would run for ever: add --frames N, --script FILE or --autoplay --levels N.")]
     public void ABadArgumentIsNamedInOneLine(string option, string? value, string message)
     {
         var args = value is null ? new[] { option } : new[] { option, value };
@@ -29,6 +30,17 @@ public class OptionsTests
         Assert.Throws<OptionsException>(() => Options.Parse(["--seed", "3"]));
         Assert.Throws<OptionsException>(() => Options.Parse(["--autoplay", "--script", "a.txt"]));
         Assert.Throws<OptionsException>(() => Options.Parse(["--autoplay", "--showcase"]));
+    }
+
+    [Theory]
+    [InlineData("--headless", "--frames", "5")]
+    [InlineData("--headless", "--script", "play.txt")]
+    [InlineData("--headless", "--export-save", "-")]
+    [InlineData("--headless", "--help", null)]
+    public void AHeadlessRunThatCanEndIsAccepted(string headless, string option, string? value)
+    {
+        var args = value is null ? new[] { headless, option } : new[] { headless, option, value };
+        Assert.True(Options.Parse(args).HeadlessRunCanEnd);
     }
 
     [Fact]

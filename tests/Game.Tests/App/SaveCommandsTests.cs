@@ -79,7 +79,7 @@ public sealed class SaveCommandsTests : IDisposable
         const string replaced = """{"Game":{"Coins":{"Value":5}}}""";
         store.SetText("GameData", replaced);
 
-        Assert.Equal(0, SaveCommands.ImportSave(store, FileWith(save + "\n"), output, error));
+        Assert.Equal(0, SaveCommands.ImportSave(store, FileWith(save + "\n"), 15, output, error));
 
         Assert.Equal(save, store.GetText("GameData"));
         var backup = Assert.Single(store.Keys(), key => key.StartsWith("GameData.BeforeImport.", StringComparison.Ordinal));
@@ -90,10 +90,24 @@ public sealed class SaveCommandsTests : IDisposable
     [Fact]
     public void AnImportedDocumentIsStoredInTheGamesOwnForm()
     {
-        Assert.Equal(0, SaveCommands.ImportSave(store, FileWith("""{ "Game": { "Coins": { "Value": 9 } }, "Extra": 1 }"""), output, error));
+        Assert.Equal(0, SaveCommands.ImportSave(store, FileWith("""{ "Game": { "Coins": { "Value": 9 } }, "Extra": 1 }"""), 15, output, error));
 
         Assert.Equal(SaveDocument.Write(ReadBack("""{"Game":{"Coins":{"Value":9}}}""")), store.GetText("GameData"));
         Assert.Single(store.Keys());
+    }
+
+    [Theory]
+    [InlineData("\"3\":{}", "")]
+    [InlineData("\"99\":{}", "; 1 grid entry names no point of the 15 and will be dropped")]
+    [InlineData("\"99\":{},\"-2\":{},\"14\":{},\"15\":{}", "; 3 grid entries name no point of the 15 and will be dropped")]
+    public void An_import_counts_in_its_one_line_the_grid_entries_that_name_no_point(string entries, string told)
+    {
+        var file = FileWith($"{{\"Grid\":{{\"Points\":{{\"Value\":{{{entries}}}}}}}}}");
+
+        Assert.Equal(0, SaveCommands.ImportSave(store, file, 15, output, error));
+
+        Assert.Equal([$"Saved game imported from '{file}'{told}."], output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(error.ToString());
     }
 
     private static SaveLoadData ReadBack(string text)
@@ -114,7 +128,7 @@ public sealed class SaveCommandsTests : IDisposable
         store.SetFloat("DontLoadScene", 0f);
         var before = Snapshot();
 
-        Assert.Equal(2, SaveCommands.ImportSave(store, FileWith(damaged), output, error));
+        Assert.Equal(2, SaveCommands.ImportSave(store, FileWith(damaged), 15, output, error));
 
         Assert.Equal(before, Snapshot());
         Assert.Contains("nothing was changed", error.ToString(), StringComparison.Ordinal);
@@ -124,7 +138,7 @@ public sealed class SaveCommandsTests : IDisposable
     [Fact]
     public void ImportingAMissingFileIsRefusedWithExitTwo()
     {
-        Assert.Equal(2, SaveCommands.ImportSave(store, Path.Combine(folder, "absent.json"), output, error));
+        Assert.Equal(2, SaveCommands.ImportSave(store, Path.Combine(folder, "absent.json"), 15, output, error));
 
         Assert.Contains("Cannot read", error.ToString(), StringComparison.Ordinal);
         Assert.Empty(store.Keys());
@@ -135,7 +149,7 @@ public sealed class SaveCommandsTests : IDisposable
     {
         store.SetText("GameData", save);
 
-        Assert.Equal(0, SaveCommands.NewGame(store, output));
+        Assert.Equal(0, SaveCommands.NewGame(store, output, error));
 
         Assert.False(store.Has("GameData"));
         var backup = Assert.Single(store.Keys());
@@ -152,7 +166,7 @@ public sealed class SaveCommandsTests : IDisposable
     [Fact]
     public void ANewGameWithoutASaveJustStarts()
     {
-        Assert.Equal(0, SaveCommands.NewGame(store, output));
+        Assert.Equal(0, SaveCommands.NewGame(store, output, error));
         Assert.Empty(store.Keys());
     }
 }

@@ -137,6 +137,48 @@ public class SavedGameTests
         Assert.Empty(store.Keys());
     }
 
+    [Theory]
+    [InlineData(new short[] { 10 }, new[] { 10 })]
+    [InlineData(new short[] { 10, 10 }, new[] { 10 })]
+    [InlineData(new short[] { 10, 20 }, new[] { 10, 20 })]
+    [InlineData(new short[] { 10, 20, 30 }, new[] { 10, 30 })]
+    public void Saves_after_actions_write_once_a_frame_and_hold_a_second_change_back_to_the_next_frame(short[] coinsSaved, int[] coinsWritten)
+    {
+        var store = new CountingStore();
+        using var stage = Stage.Game(store: store, root: scene => scene.CreateObject("Actions").Add(new FrameHook
+        {
+            WhenCreated = hook => store.Frame = () => hook.Clock.FrameCount,
+            EachFrame = hook =>
+            {
+                if (hook.Clock.FrameCount != 5) return;
+                foreach (var coins in coinsSaved)
+                {
+                    GameSystem.GetInstance()!.SaveLoad.Data!.Game.Coins.Value = coins;
+                    GameSystem.GetInstance()!.SaveLoad.SaveChanges();
+                }
+            },
+        }));
+        stage.Frames(8);
+
+        var writes = store.TextWrites.Where(write => write.Key == "GameData").ToList();
+        Assert.Equal(coinsWritten, writes.Select(write => (int)Read(write.Text).Game.Coins.Value));
+        Assert.Equal(Enumerable.Range(5, coinsWritten.Length), writes.Select(write => write.Frame));
+    }
+
+    [Fact]
+    public void A_save_that_would_store_the_text_already_there_writes_nothing()
+    {
+        var store = new CountingStore();
+        store.SetText("GameData", defaults);
+        var saveLoad = Loaded(store);
+        var writesBefore = store.WritesOf("GameData");
+
+        saveLoad.SaveData();
+        saveLoad.SaveChanges();
+
+        Assert.Equal(writesBefore, store.WritesOf("GameData"));
+    }
+
     public static TheoryData<string> DamagedTexts => new()
     {
         "not a document",

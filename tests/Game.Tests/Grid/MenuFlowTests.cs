@@ -19,7 +19,7 @@ public sealed class MenuFlowTests : IDisposable
         var store = new MemoryKeyValueStore();
         var import = Path.Combine(folder, "coins.json");
         File.WriteAllText(import, """{"Game":{"Coins":{"Value":100}}}""");
-        Assert.Equal(0, SaveCommands.ImportSave(store, import, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(0, SaveCommands.ImportSave(store, import, 15, TextWriter.Null, TextWriter.Null));
 
         const string script = """
             click BuyButton

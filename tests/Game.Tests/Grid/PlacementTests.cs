@@ -68,7 +68,10 @@ public sealed class PlacementTests
     [InlineData("{}", "0:0", 1)]
     [InlineData("{\"Grid\":{\"Points\":{\"Value\":{\"5\":{\"HeroLevel\":0,\"HeroElement\":1}}}}}", "-", 1)]
     [InlineData("{\"Grid\":{\"Points\":{\"Value\":{\"0\":{\"HeroLevel\":1,\"HeroElement\":2},\"9\":{\"HeroLevel\":0,\"HeroElement\":0}}}}}", "1:2", 2)]
-    public void Only_an_empty_saved_grid_gets_the_starting_fire_hero_on_point_0(string? savedDocument, string onPointZero, int heroes)
+    [InlineData("{\"Grid\":{\"Points\":{\"Value\":{\"99\":{\"HeroLevel\":1,\"HeroElement\":2}}}}}", "0:0", 1)]
+    [InlineData("{\"Grid\":{\"Points\":{\"Value\":{\"-1\":{\"HeroLevel\":0,\"HeroElement\":1},\"15\":{\"HeroLevel\":0,\"HeroElement\":1}}}}}", "0:0", 1)]
+    [InlineData("{\"Grid\":{\"Points\":{\"Value\":{\"99\":{\"HeroLevel\":0,\"HeroElement\":1},\"3\":{\"HeroLevel\":1,\"HeroElement\":1}}}}}", "-", 1)]
+    public void Only_a_saved_grid_that_names_no_point_of_the_grid_gets_the_starting_fire_hero_on_point_0(string? savedDocument, string onPointZero, int heroes)
     {
         using var menu = MenuStage.Start(savedDocument);
         Assert.Equal(onPointZero, menu.Board()[0]);

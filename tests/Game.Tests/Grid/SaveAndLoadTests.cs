@@ -85,7 +85,8 @@ public sealed class SaveAndLoadTests
         menu.Frames(1);
 
         Assert.False(menu.Runtime.IsRunning);
-        Assert.Equal(writesBefore + 1, menu.Store.WritesOf(SaveSlot.Key));
+        // The purchases and the merge were written as they happened, so the quit has nothing new to write.
+        Assert.Equal(writesBefore, menu.Store.WritesOf(SaveSlot.Key));
         Assert.StartsWith(
             "{\"Game\":{\"Coins\":{\"Value\":20}},\"Grid\":{\"Points\":{\"Value\":{\"0\":{\"HeroLevel\":1,\"HeroElement\":0},\"2\":{\"HeroLevel\":0,\"HeroElement\":1}}}},",
             menu.Store.GetText(SaveSlot.Key));

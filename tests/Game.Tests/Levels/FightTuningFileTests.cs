@@ -32,9 +32,9 @@ public sealed class FightTuningFileTests : IDisposable
 
     // Each row replaces one piece of the shipped file's first fight entry (Fire Player) or of its whole text.
     [Theory]
-    [InlineData("\"maximumHealth\": 400", "\"maximumHealth\": 0", "fight 1 (Fire Player), field \"maximumHealth\": must be from 1 to 16383, not 0")]
-    [InlineData("\"maximumHealth\": 400", "\"maximumHealth\": 20000", "fight 1 (Fire Player), field \"maximumHealth\": must be from 1 to 16383, not 20000")]
-    [InlineData("\"maximumHealth\": 400, ", "", "fight 1 (Fire Player), field \"maximumHealth\": is missing")]
+    [InlineData("\"Fire\", \"side\": \"Player\", \"minimumHealth\": 0, \"maximumHealth\": 440", "\"Fire\", \"side\": \"Player\", \"minimumHealth\": 0, \"maximumHealth\": 0", "fight 1 (Fire Player), field \"maximumHealth\": must be from 1 to 16383, not 0")]
+    [InlineData("\"Fire\", \"side\": \"Player\", \"minimumHealth\": 0, \"maximumHealth\": 440", "\"Fire\", \"side\": \"Player\", \"minimumHealth\": 0, \"maximumHealth\": 20000", "fight 1 (Fire Player), field \"maximumHealth\": must be from 1 to 16383, not 20000")]
+    [InlineData("\"Fire\", \"side\": \"Player\", \"minimumHealth\": 0, \"maximumHealth\": 440, ", "\"Fire\", \"side\": \"Player\", \"minimumHealth\": 0, ", "fight 1 (Fire Player), field \"maximumHealth\": is missing")]
     [InlineData("\"damage\": 1,", "\"damage\": 1.5,", "fight 1 (Fire Player), field \"damage\": must be a whole number")]
     [InlineData("\"damage\": 1,", "\"damage\": 1, \"bulletDamage\": 4,", "fight 1 (Fire Player), field \"bulletDamage\": is for enemies only")]
     [InlineData("\"attackClipLength\": 0.8", "\"attackClipLength\": 0", "fight 1 (Fire Player), field \"attackClipLength\": must be from 0.1 to 10, not 0")]

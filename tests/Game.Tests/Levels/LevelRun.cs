@@ -17,10 +17,10 @@ namespace Game.Tests.Levels;
 /// </summary>
 internal sealed class LevelRun : IDisposable
 {
-    private LevelRun(MemoryKeyValueStore store)
+    private LevelRun(MemoryKeyValueStore store, string? levelsFile = null)
     {
         Store = store;
-        Stage = Stage.Of(GameBuildList.Create(), store);
+        Stage = Stage.Of(levelsFile is null ? GameBuildList.Create() : GameBuildList.Create(levelsFile), store);
         Stage.Frames(1);
     }
 
@@ -34,6 +34,9 @@ internal sealed class LevelRun : IDisposable
 
     /// <summary>A saved game at <paramref name="level"/> with the squad of "point:level:element" entries (levels and elements by number).</summary>
     public static LevelRun AtLevel(int level, params string[] squad) => new(SavedAt(level, squad));
+
+    /// <summary>The game with the levels of <paramref name="levelsFile"/>, saved at its first level with the given squad.</summary>
+    public static LevelRun OfLevelsFile(string levelsFile, params string[] squad) => new(SavedAt(1, squad), levelsFile);
 
     /// <summary>A store holding a saved game at <paramref name="level"/>, shown as that level too, with no coins.</summary>
     public static MemoryKeyValueStore SavedAt(int level, params string[] squad)
@@ -114,6 +117,16 @@ internal sealed class LevelRun : IDisposable
         .OrderBy(entry => entry.Key)
         .Select(entry => $"{entry.Key}:{(int)entry.Value.HeroLevel}:{(int)entry.Value.HeroElement}")
         .ToArray();
+
+    /// <summary>The squad heroes loaded into the level, standing or not.</summary>
+    public HeroForFightComponent[] Squad()
+    {
+        var player = Level!.Player!;
+        return player.FireHeroes!.GetPooledObjects().Concat(player.EarthHeroes!.GetPooledObjects()).Concat(player.WaterHeroes!.GetPooledObjects())
+            .Cast<HeroForFightComponent>()
+            .Where(hero => hero.Object.ActiveSelf || hero.HeroState!.GetHeroState() == HeroState.Dead)
+            .ToArray();
+    }
 
     /// <summary>The level's heroes of one side that are still standing.</summary>
     public int Standing(bool enemies)

@@ -103,7 +103,7 @@ public sealed class LevelsFileTests : IDisposable
         { "enemies", null, "enemies", "is missing" },
         { "enemies", "[]", "enemies", "needs at least 1 entry" },
         { "enemies[0]", "7", "enemies[0]", "must be an object" },
-        { "enemies[0].shooter", "\"IceBall\"", "enemies[0].shooter", "a Fire hero fires Flame or Bullet, not IceBall" },
+        { "enemies[0].shooter", "\"IceBall\"", "enemies[0].shooter", "Fire heroes fire Flame or Bullet, not IceBall" },
         { "enemies[0].shooter", "\"Sword\"", "enemies[0].shooter", "must be one of Flame, IceBall, Rock, Bullet, not \"Sword\"" },
         { "enemies[0].element", "\"Air\"", "enemies[0].element", "must be one of Fire, Water, Earth, not \"Air\"" },
         { "enemies[0].level", "3", "enemies[0].level", "must be from 1 to 2, not 3" },

@@ -40,11 +40,14 @@ public class WholeFightTests
         Assert.Equal(2, saved.RootElement.GetProperty("Scene").GetProperty("CurrentSceneDisplay").GetProperty("Value").GetInt32());
     }
 
-    [Fact]
-    public void ANewGameThatNeverSteersLosesLevelOneAndRetryLeadsBackToTheSameLevelWithTheCoinsKept()
+    [Theory]
+    [InlineData("wait 3600")]
+    [InlineData("hold S 240\nwait 3360")]
+    [InlineData("hold D 120\nwait 3480")]
+    public void ANewGameThatDoesNotWalkUpLosesLevelOneAndRetryLeadsBackToTheSameLevelWithTheCoinsKept(string steering)
     {
         using var run = LevelRun.NewGame();
-        run.Play("wait 30\nclick FightButton\nwait 30\nclick StartButton\nwait 3600");
+        run.Play($"wait 30\nclick FightButton\nwait 30\nclick StartButton\n{steering}");
         Assert.True(run.LoseShows);
         Assert.False(run.WinShows);
         Assert.Equal(0, run.Standing(enemies: false));

@@ -9,7 +9,7 @@ public class HeaderTextTests
     private static readonly Vector3 rest = Vector3.One;
     private static readonly Vector3 peak = new(1.25f);
 
-    private static Vector3 CounterScale(OverlayStage overlay) => overlay.Named("CoinCounter").Transform.LocalScale;
+    private static Vector3 CounterScale(OverlayStage overlay) => overlay.Named("CoinText").Transform.LocalScale;
 
     /// <summary>Steps frames and returns the largest counter scale seen on the way.</summary>
     private static float LargestScaleOver(OverlayStage overlay, int frames)
@@ -36,6 +36,24 @@ public class HeaderTextTests
         Assert.Equal(1.25f, LargestScaleOver(overlay, 40), 2);
         Assert.Equal(rest, CounterScale(overlay));
         Assert.Equal(0, overlay.Runtime.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void AtItsLargestThePulseKeepsTheCoinOnScreenAndTheNumberClearOfTheLevelPill()
+    {
+        using var overlay = new OverlayStage(SavedGame.WithCoins(32767), loadMenu: false);
+        var largest = 0f;
+        var widest = default(CanvasRect);
+        for (var i = 0; i < 40; i++)
+        {
+            overlay.Stage.Frames(1);
+            if (CounterScale(overlay).X <= largest) continue;
+            largest = CounterScale(overlay).X;
+            widest = overlay.Widget<Text>("CoinText").Rect.ScreenRect;
+        }
+        Assert.Equal(1.25f, largest, 2);
+        Assert.True(overlay.Named("CoinCounter").FindChild("CoinIcon")!.Get<Image>()!.Rect.ScreenRect.X >= 0f);
+        Assert.True(widest.X + widest.Width < overlay.Named("LevelPill").Get<LayoutBox>()!.ScreenRect.X);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using Engine.Core;
 using Engine.UI;
+using Game.Scenes.Overlay;
 using Game.UI.Settings;
 
 namespace Game.Tests.UI;
@@ -12,6 +14,10 @@ public class SettingsTests
     private static int LightTaps(OverlayStage overlay) => overlay.Runtime.Haptics.LightTaps;
 
     private static string? Picture(OverlayStage overlay) => overlay.Named("VibrationButton").FindChild("Icon")!.Get<Image>()!.TexturePath;
+
+    private static Color SwitchFace(OverlayStage overlay) => overlay.Named("VibrationButton").FindChild("Face")!.Get<Image>()!.Color;
+
+    private static Color SwitchFaceFor(bool on) => (on ? OverlayPalette.Green : OverlayPalette.Grey).Face;
 
     [Fact]
     public void TheSettingsButtonOpensThenClosesTheVibrationSettingsWithALightTapEachTime()
@@ -47,6 +53,7 @@ public class SettingsTests
         using var overlay = new OverlayStage(SavedGame.WithVibration(savedOn));
         overlay.Click("SettingsButton");
         Assert.Equal(savedOn ? onPicture : offPicture, Picture(overlay));
+        Assert.Equal(SwitchFaceFor(savedOn), SwitchFace(overlay));
         var before = LightTaps(overlay);
 
         overlay.Click("VibrationButton");
@@ -54,6 +61,7 @@ public class SettingsTests
         Assert.Equal(nowOn, overlay.Data.Settings.VibrationEnabled.Value);
         Assert.Equal(nowOn, overlay.Runtime.Haptics.Enabled);
         Assert.Equal(nowOn ? onPicture : offPicture, Picture(overlay));
+        Assert.Equal(SwitchFaceFor(nowOn), SwitchFace(overlay));
         // Switching on: the switch's own tap and the picture's; switching off: neither is felt.
         Assert.Equal(taps, LightTaps(overlay) - before);
     }

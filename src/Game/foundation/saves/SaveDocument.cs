@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Engine.Diagnostics;
 using Game.Gameplay.Heroes;
 
 namespace Game.Foundation;
@@ -37,13 +38,13 @@ public static class SaveDocument
         }
         catch (JsonException e)
         {
-            problem = e.Message;
+            problem = Describe(e);
             return false;
         }
         catch (InvalidOperationException e)
         {
             // A null where a record or a cell must be: the reader refuses to replace them.
-            problem = e.Message;
+            problem = MessageText.Escape(e.Message.ReplaceLineEndings(" "));
             return false;
         }
         if (read is null)
@@ -55,6 +56,19 @@ public static class SaveDocument
         if (problem.Length > 0) return false;
         data = read;
         return true;
+    }
+
+    // The reader's own message repeats the path, where a key from the document stands as it was written, control
+    // characters and all; the path is shown quoted and cut instead, with the line and byte where reading stopped.
+    private static string Describe(JsonException e)
+    {
+        var message = e.Message;
+        var pathAt = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        var reason = MessageText.Escape((pathAt >= 0 ? message[..pathAt] : message).ReplaceLineEndings(" ").TrimEnd());
+        if (e.Path is null) return reason;
+        var line = (e.LineNumber ?? 0) + 1;
+        var position = e.BytePositionInLine ?? 0;
+        return $"{reason} Path: {MessageText.Quote(e.Path)}, line {line}, byte {position}.";
     }
 
     // The reader lets nulls and undefined numbers through where the types are generic; they would break the game later.

@@ -23,10 +23,4 @@ public static class FightSounds
 
     /// <summary>Coins paid for a beaten enemy.</summary>
     public const string Coin = "coin";
-
-    /// <summary>The level won.</summary>
-    public const string Win = "win";
-
-    /// <summary>The level lost.</summary>
-    public const string Lose = "lose";
 }

@@ -62,12 +62,17 @@ public sealed class AddHeroesOnGridComponent : Component
 
     protected override void OnStart() => AddStartingHeroOnGrid();
 
-    // Only seeds the saved grid: the grid's load, which starts after this, places the hero.
+    // Only seeds the saved grid: the grid's load, which starts after this, places the hero. A saved grid whose entries
+    // all name points this grid does not have would load no hero at all, so it counts as empty; those entries are
+    // dropped at the next store of the grid.
     private void AddStartingHeroOnGrid()
     {
         if (!gameSystem.Exists() || gameSystem!.SaveLoad?.Data is not { } data) return;
         var saved = data.Grid.Points.Value;
-        if (saved.Count > 0) return;
+        foreach (var n in saved.Keys)
+        {
+            if (n >= 0 && n < points.Length) return;
+        }
         saved.Add(0, new PointData { HeroLevel = HeroLevel.Level_1, HeroElement = HeroElement.Fire });
     }
 }

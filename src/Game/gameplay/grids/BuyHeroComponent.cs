@@ -6,8 +6,8 @@ namespace Game.Gameplay.Grids;
 
 /// <summary>
 /// The buy button: each purchase costs <see cref="price"/> coins and puts a hero on the first open grid point, its
-/// element taken in turn from <see cref="heroElements"/>. A purchase with no open point costs nothing and answers
-/// with a heavy tap.
+/// element taken in turn from <see cref="heroElements"/>, and writes the saved game. A purchase with no open point
+/// costs nothing and answers with a heavy tap.
 /// </summary>
 public sealed class BuyHeroComponent : Component
 {
@@ -44,6 +44,7 @@ public sealed class BuyHeroComponent : Component
         }
         IncreaseCurrentHeroElement();
         coins.Value = (short)(coins.Value - price);
+        menuSystem.Grid.SaveAndLoadHeroesOnGrid?.SaveHeroesOnGridAfterChange();
     }
 
     protected override void OnCreate()

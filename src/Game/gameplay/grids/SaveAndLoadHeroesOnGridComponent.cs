@@ -17,13 +17,20 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
     private MenuSystem? menuSystem;
 
     /// <summary>
-    /// Replaces the saved grid with the heroes standing on the points, in point order, and writes the saved game.
-    /// A hero still on its way to a point counts as standing there, and one held up by the pointer or let go over no
-    /// point is saved on the point it would go back to, so a save made at any moment loses nobody.
+    /// Replaces the saved grid with the heroes on the points, in point order, and writes the saved game. Each hero in
+    /// play is written exactly once: a hero on its way to a point counts as standing there and no longer where it
+    /// set out from, and one held up by the pointer or let go over no point is saved on the point it would go back
+    /// to, so a save made at any moment neither doubles nor loses anybody.
     /// </summary>
     public void SaveHeroesOnGrid()
     {
         if (StoreHeroesOnGrid()) gameSystem!.SaveLoad.SaveData();
+    }
+
+    /// <summary>Stores the grid after a player's action changed it and writes the saved game, at most once a frame.</summary>
+    public void SaveHeroesOnGridAfterChange()
+    {
+        if (StoreHeroesOnGrid()) gameSystem!.SaveLoad.SaveChanges();
     }
 
     // Rewrites the saved grid from the points; false when there is no saved data to write into.
@@ -31,7 +38,16 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
     {
         if (!gameSystem.Exists() || gameSystem!.SaveLoad is not { Data: { } data }) return false;
         var standing = new HeroComponent?[points.Length];
-        for (var n = 0; n < points.Length; n++) standing[n] = points[n]?.PointPlace?.GetHeroInPlaceOrExpected();
+        // Where a hero is going wins over where it is still recorded: a point it is leaving has not noticed yet.
+        for (var n = 0; n < points.Length; n++) standing[n] = points[n]?.PointPlace?.GetExpectedHero();
+        for (var n = 0; n < points.Length; n++)
+        {
+            var recorded = points[n]?.PointPlace?.GetHeroInPlace();
+            if (standing[n] is null && recorded.Exists() && recorded!.Object.ActiveSelf && Array.IndexOf(standing, recorded) < 0)
+            {
+                standing[n] = recorded;
+            }
+        }
         PlaceStrayHeroes(standing);
         var saved = data.Grid.Points.Value;
         saved.Clear();

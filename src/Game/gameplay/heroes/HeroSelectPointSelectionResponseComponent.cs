@@ -9,7 +9,8 @@ namespace Game.Gameplay.Heroes;
 
 /// <summary>
 /// Decides where a released grid hero goes, from the point straight below it: onto a free point, into an equal hero
-/// (a merge), in place of another hero (a swap), or, over no point, back to the point vacated last.
+/// (a merge), in place of another hero (a swap), or, over no point, back to the point vacated last. The grid is
+/// written with every hero at the point it is bound for, so a release that changed it reaches the store at once.
 /// </summary>
 public sealed class HeroSelectPointSelectionResponseComponent : Component, IDeselectResponse
 {
@@ -22,10 +23,12 @@ public sealed class HeroSelectPointSelectionResponseComponent : Component, IDese
     private HeroLevelComponent? heroLevel;
     private HeroElementComponent? heroElement;
 
-    /// <summary>The pointer let the hero go: look below it and move, merge or swap.</summary>
+    /// <summary>The pointer let the hero go: look below it and move, merge or swap, then write the grid if that changed it.</summary>
     public void OnDeselect()
     {
-        if (CreateRay() is { } ray) SelectionPoint(ray);
+        if (CreateRay() is not { } ray) return;
+        SelectionPoint(ray);
+        if (menuSystem.Exists()) menuSystem!.Grid?.SaveAndLoadHeroesOnGrid?.SaveHeroesOnGridAfterChange();
     }
 
     protected override void OnCreate()
@@ -54,25 +57,28 @@ public sealed class HeroSelectPointSelectionResponseComponent : Component, IDese
         // Released before its own point noticed it leave: it simply goes back down.
         if (!pointPlace.IsPlaceFree() && standing != hero) LevelUpHeroOrSwapHeroOnGrid(pointPlace, standing!);
         else if (pointPlace.GetExpectedHero() is { } expected && expected != hero) MoveToPointVacatedLast(hero);
-        else HeroMoveToSpawnPoint(hero, pointPlace);
+        else
+        {
+            HeroMoveToSpawnPoint(hero, pointPlace);
+            Runtime.Audio.Sound.Play(GameSounds.Drop);
+        }
 
         void LevelUpHeroOrSwapHeroOnGrid(PointPlaceComponent place, HeroComponent other)
         {
             var otherLevel = other.Get<HeroLevelComponent>();
             var otherElement = other.Get<HeroElementComponent>();
             if (otherLevel is null || otherElement is null || heroLevel is null || heroElement is null) return;
-            var merges = otherLevel.GetHeroLevel() != HeroLevel.Level_2
-                && otherLevel.GetHeroLevel() == heroLevel.GetHeroLevel()
-                && heroElement.GetHeroElement() == otherElement.GetHeroElement();
-            if (merges)
+            if (HeroMergeRule.CanMerge(heroLevel, heroElement, otherLevel, otherElement))
             {
                 Object.Hide();
                 otherLevel.LevelUpHero();
                 Runtime.Haptics.LightTap();
+                Runtime.Audio.Sound.Play(GameSounds.Merge);
                 return;
             }
             MoveToPointVacatedLast(other);
             HeroMoveToSpawnPoint(hero, place);
+            Runtime.Audio.Sound.Play(GameSounds.Swap);
         }
 
         void MoveToPointVacatedLast(HeroComponent moving)

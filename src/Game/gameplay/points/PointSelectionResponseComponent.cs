@@ -2,12 +2,15 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Gameplay.Heroes;
 using Game.Gameplay.Selections;
+using Game.Gameplay.Tweening;
 
 namespace Game.Gameplay.Points;
 
 /// <summary>
-/// A grid point's trigger volume turned into selection: a grid hero entering a free point (or its own) selects the
-/// point, its recorded hero leaving deselects it. The point's reactions are collected from its object at creation.
+/// A grid point's trigger volume turned into selection: a grid hero standing on a free point (or its own) selects the
+/// point, its recorded hero leaving deselects it. A hero only passing over the point on its way elsewhere, or held by
+/// the pointer, stands on none, so it is never recorded where it does not stay. The point's reactions are collected
+/// from its object at creation.
 /// </summary>
 public sealed class PointSelectionResponseComponent : Component, ISelectionResponse<HeroForGridComponent?>
 {
@@ -54,7 +57,7 @@ public sealed class PointSelectionResponseComponent : Component, ISelectionRespo
     {
         var hero = other.Object.Get<HeroForGridComponent>();
         var place = pointComponent?.PointPlace;
-        if (place is null) return;
+        if (place is null || (hero is not null && !IsStandingStill(hero))) return;
         if ((hero is not null && hero == place.GetHeroInPlace()) || place.IsPlaceFree())
         {
             Selection();
@@ -62,17 +65,21 @@ public sealed class PointSelectionResponseComponent : Component, ISelectionRespo
         }
     }
 
-    // In one physics step a hero may arrive before the one leaving is seen to go, and be ignored as it enters a taken
-    // point; it is recorded as soon as the point is free while it still stands there.
+    // A moving hero enters without being recorded, and in one physics step a hero may arrive before the one leaving is
+    // seen to go; either is recorded as soon as it stands still on the point and the point is free.
     protected override void OnTriggerStay(Collider other)
     {
         var place = pointComponent?.PointPlace;
         if (place is null || !place.IsPlaceFree()) return;
         var hero = other.Object.Get<HeroForGridComponent>();
-        if (hero is null) return;
+        if (hero is null || !IsStandingStill(hero)) return;
         Selection();
         Selection(hero);
     }
+
+    private static bool IsStandingStill(HeroForGridComponent hero) =>
+        hero.Get<TweeningMoveComponent>()?.IsMoving() != true
+        && hero.Get<DragSelectionResponseComponent>()?.GetDragState() != DragStateSelectionResponse.Move;
 
     protected override void OnTriggerExit(Collider other)
     {

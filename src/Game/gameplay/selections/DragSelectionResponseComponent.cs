@@ -7,7 +7,8 @@ namespace Game.Gameplay.Selections;
 
 /// <summary>
 /// Makes its object follow the pointer while it is selected. The pointer is read on a plane that faces the camera
-/// and passes through the object; the chosen axes close the distance to it at <see cref="dragSpeed"/> per second.
+/// and passes through the object, or on the level plane at <see cref="pointerPlaneHeight"/> when that is set; the
+/// chosen axes close the distance to it at <see cref="dragSpeed"/> per second.
 /// </summary>
 public sealed class DragSelectionResponseComponent : MonoCacheBase, ICacheLateUpdate, ISelectResponse, IDeselectResponse
 {
@@ -16,6 +17,10 @@ public sealed class DragSelectionResponseComponent : MonoCacheBase, ICacheLateUp
     internal bool dragX;
     internal bool dragY;
     internal bool dragZ;
+
+    // An object lifted above the ground it is dragged over would, read on the camera-facing plane, lag behind the
+    // pointer by the lift's share of the depth; read on the ground's own level it stays over the spot it points at.
+    internal float? pointerPlaneHeight;
     private Vector3 mouseOffset;
     private GameSystem? gameSystem;
 
@@ -69,9 +74,18 @@ public sealed class DragSelectionResponseComponent : MonoCacheBase, ICacheLateUp
     {
         var camera = MainCamera();
         if (camera is null) return objectPosition;
-        var depth = camera.WorldToScreenPoint(objectPosition).Z;
         var pointer = Runtime.Input.PointerPosition;
+        if (pointerPlaneHeight is { } height) return PointerOnLevelPlane(camera.ScreenPointToRay(pointer), height, objectPosition);
+        var depth = camera.WorldToScreenPoint(objectPosition).Z;
         return camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth));
+    }
+
+    // A pointer ray that runs level with the plane, or away from it, meets it nowhere: the object stays put.
+    private static Vector3 PointerOnLevelPlane(Ray ray, float height, Vector3 objectPosition)
+    {
+        if (MathF.Abs(ray.Direction.Y) < 1e-6f) return objectPosition;
+        var distance = (height - ray.Origin.Y) / ray.Direction.Y;
+        return distance > 0f ? ray.GetPoint(distance) : objectPosition;
     }
 
     private Camera? MainCamera()

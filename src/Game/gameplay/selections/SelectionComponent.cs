@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Extensions.Coroutines;
 using Game.Foundation;
 
 namespace Game.Gameplay.Selections;
@@ -17,6 +18,7 @@ public sealed class SelectionComponent : MonoCacheBase, ICacheUpdate
     private ISelectionResponse? selectionResponse;
     private bool isSelectionBlocked;
     private Action? unblockSelection;
+    private CoroutineItem? unblockLater;
 
     /// <summary>Handles this frame's press, then this frame's release.</summary>
     public void OnUpdate()
@@ -41,6 +43,8 @@ public sealed class SelectionComponent : MonoCacheBase, ICacheUpdate
         MonoCacheInit();
         gameSystem = GameSystem.GetInstance();
         unblockSelection = UnblockSelection;
+        // One routine for the whole life of the component, restarted at each press.
+        unblockLater = this.ReusableWaitAndDoCoroutine(blockSeconds, unblockSelection);
     }
 
     // The delayed unblocking ends with this component, so it must not leave presses blocked for good.
@@ -55,7 +59,7 @@ public sealed class SelectionComponent : MonoCacheBase, ICacheUpdate
     private void BlockSelection()
     {
         isSelectionBlocked = true;
-        this.WaitAndDoCoroutine(blockSeconds, unblockSelection);
+        unblockLater?.Restart();
     }
 
     private void UnblockSelection() => isSelectionBlocked = false;

@@ -15,7 +15,7 @@ public sealed class TweeningMoveComponent : Component, ISelectResponse
     internal float durationIn;
     internal float waitIn;
     internal Ease easeIn = Ease.OutQuad;
-    private Sequence? move;
+    private Tween? move;
 
     /// <summary>Stores where, how long and after what pause to move, then starts the move.</summary>
     public void Play(Vector3 position, float duration, float wait)
@@ -29,10 +29,9 @@ public sealed class TweeningMoveComponent : Component, ISelectResponse
     /// <summary>Starts the move from the stored values; a move still running is stopped where it is first.</summary>
     public void MoveIn()
     {
-        move?.Kill();
-        move = Runtime.Tweens.Sequence();
-        if (waitIn > 0f) move.AppendInterval(waitIn);
-        move.Append(Transform.MoveTo(endPosition, durationIn).SetEase(easeIn));
+        // One tween for the whole life of the component, restarted at each move: a drop allocates nothing.
+        move = move is null ? Transform.MoveTo(endPosition, durationIn) : move.Restart(endPosition, durationIn);
+        move.SetDelay(waitIn).SetEase(easeIn);
     }
 
     /// <summary>True while a move is under way.</summary>
@@ -42,9 +41,5 @@ public sealed class TweeningMoveComponent : Component, ISelectResponse
     public Vector3 GetDestination() => IsMoving() ? endPosition : Transform.Position;
 
     /// <summary>Stops the running move where it is.</summary>
-    public void OnSelect()
-    {
-        move?.Kill();
-        move = null;
-    }
+    public void OnSelect() => move?.Kill();
 }

@@ -42,6 +42,7 @@ public static class LevelArena
         var walkable = scene.CreateObject("WalkableGround").Add<NavSurface>();
         walkable.Size = arena.Size - new Vector2(PathClearance * 2f);
         var scenery = scene.CreateObject("Scenery");
+        // Rocks are turned by where they stand, so no two look alike and a level looks the same at every visit.
         foreach (var prop in arena.Scenery)
         {
             switch (prop.Kind)

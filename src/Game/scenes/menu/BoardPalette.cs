@@ -17,4 +17,7 @@ internal static class BoardPalette
     public static readonly Material TileRim = Palette.Make("TileRim", 0.45f, 0.3f, 0.2f);
     public static readonly Material Banner = Palette.Make("Banner", 0.9f, 0.26f, 0.28f);
     public static readonly Material BannerTrim = Palette.Make("BannerTrim", 1f, 0.8f, 0.24f);
+
+    // Unlit, so the frame glows the same whatever the light does.
+    public static readonly Material LandingGlow = new("LandingGlow", new Color(1f, 0.96f, 0.55f)) { Unlit = true };
 }

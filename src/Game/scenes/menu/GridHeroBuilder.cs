@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Gameplay.Heroes;
+using Game.Gameplay.Points;
 using Game.Gameplay.Selections;
 using Game.Gameplay.Tweening;
 using Game.Scenes.Figures;
@@ -12,7 +13,8 @@ namespace Game.Scenes.Menu;
 /// <summary>
 /// Builds one grid hero, hidden, for a pool: its figure and effects, the collider the pointer and the point volumes
 /// see, and its components in the order their reactions must run (a running move stops, the hero is lifted, then
-/// it follows the pointer; on release it stops following, then decides where it goes).
+/// it follows the spot of the board under the pointer and then marks where it would land; on release it stops
+/// following, then decides where it goes).
 /// </summary>
 internal static class GridHeroBuilder
 {
@@ -26,7 +28,8 @@ internal static class GridHeroBuilder
     /// A hidden hero of <paramref name="tuning"/>'s element under <paramref name="pool"/>; <paramref name="copy"/>, unique
     /// among all grid heroes, sets it breathing out of step with the others.
     /// </summary>
-    public static HeroForGridComponent Build(SceneObject pool, string name, int copy, HeroTuning tuning, MenuContent menu)
+    public static HeroForGridComponent Build(SceneObject pool, string name, int copy, HeroTuning tuning, MenuContent menu,
+        LandingMarkerComponent marker)
     {
         var hero = pool.CreateChild(name);
         hero.Layer = GridLayers.Heroes;
@@ -45,8 +48,16 @@ internal static class GridHeroBuilder
             selectionPosition = new Vector3(0f, menu.LiftHeight, 0f),
             changePositionY = true,
         });
-        hero.Add(new DragSelectionResponseComponent { dragSpeed = menu.DragSpeed, dragX = true, dragZ = true });
+        hero.Add(new DragSelectionResponseComponent
+        {
+            dragSpeed = menu.DragSpeed,
+            dragX = true,
+            dragZ = true,
+            pointerPlaneHeight = menu.Center.Y,
+        });
         hero.Add(new HeroSelectPointSelectionResponseComponent { pointLayer = GridLayers.PointMask, heroTransform = hero.Transform });
+        hero.Add(new HeldHeroLandingComponent { marker = marker, pointLayer = GridLayers.PointMask });
+        hero.Add<HeldHeroOnTopComponent>();
         hero.Add(new HeroSkinComponent
         {
             scales = tuning.Scales,

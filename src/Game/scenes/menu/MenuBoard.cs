@@ -6,7 +6,7 @@ using Game.Scenes.Figures;
 namespace Game.Scenes.Menu;
 
 /// <summary>
-/// The scenery of the menu: a meadow, the wooden board the grid stands on, a banner along the squad's row and a
+/// The scenery of the menu: a meadow, the wooden board the grid stands on, a mat under the squad's row and a
 /// ring of trees, bushes, rocks and flowers. Nothing here takes part in play.
 /// </summary>
 internal static class MenuBoard
@@ -28,28 +28,18 @@ internal static class MenuBoard
         PrimitivePart.Add(scenery, "BoardTop", PrimitiveShape.Cube, BoardPalette.BoardTop,
             new Vector3(0f, -0.1f, 0f), new Vector3(width, 0.06f, depth));
 
-        AddSquadBanner(scenery, width, -size.Y * 0.5f + rowSpacing * 0.5f, rowSpacing, depth);
+        AddSquadBanner(scenery, width, -size.Y * 0.5f + rowSpacing * 0.5f, rowSpacing);
         AddTrees(scenery, width, depth);
     }
 
-    // A red mat with a golden trim under the front row, and a ribbon on the board's front, set the squad's points apart.
-    private static void AddSquadBanner(SceneObject scenery, float width, float frontRowZ, float rowSpacing, float depth)
+    // A red mat with a golden trim under the front row sets the squad's points apart.
+    private static void AddSquadBanner(SceneObject scenery, float width, float frontRowZ, float rowSpacing)
     {
         var banner = scenery.CreateChild("SquadBanner");
         banner.Transform.LocalPosition = new Vector3(0f, -0.068f, frontRowZ);
         var matWidth = width - boardMargin * 2f + 0.12f;
         PrimitivePart.Add(banner, "Trim", PrimitiveShape.Cube, BoardPalette.BannerTrim, Vector3.Zero, new Vector3(matWidth + 0.1f, 0.02f, rowSpacing + 0.04f));
         PrimitivePart.Add(banner, "Mat", PrimitiveShape.Cube, BoardPalette.Banner, new Vector3(0f, 0.004f, 0f), new Vector3(matWidth, 0.02f, rowSpacing - 0.06f));
-
-        var ribbon = scenery.CreateChild("SquadRibbon");
-        ribbon.Transform.LocalPosition = new Vector3(0f, -boardHeight * 0.5f, -depth * 0.5f - 0.115f);
-        PrimitivePart.Add(ribbon, "RibbonTrim", PrimitiveShape.Cube, BoardPalette.BannerTrim, Vector3.Zero, new Vector3(width * 0.62f, 0.2f, 0.03f));
-        PrimitivePart.Add(ribbon, "Ribbon", PrimitiveShape.Cube, BoardPalette.Banner, new Vector3(0f, 0f, -0.012f), new Vector3(width * 0.6f, 0.15f, 0.03f));
-        for (var i = -2; i <= 2; i++)
-        {
-            PrimitivePart.Add(ribbon, "Star", PrimitiveShape.Sphere, BoardPalette.BannerTrim,
-                new Vector3(i * width * 0.1f, 0f, -0.03f), new Vector3(0.09f, 0.09f, 0.02f));
-        }
     }
 
     private static void AddTrees(SceneObject scenery, float width, float depth)

@@ -12,7 +12,8 @@ namespace Game.Scenes.Menu;
 /// <summary>
 /// The menu scene, build index 1: the merge grid from content/menu.json with the hero pools of content/heroes.json.
 /// Creation order is the order below: the holder first, so that everything created after it finds it; the points;
-/// the grid, whose starting-hero step runs before its load; the pools, readied at their creation; the pointer.
+/// the grid, whose starting-hero step runs before its load; the landing marker the held heroes use; the pools,
+/// readied at their creation; the pointer.
 /// </summary>
 public static class MenuScene
 {
@@ -37,7 +38,8 @@ public static class MenuScene
         MenuBoard.Build(scene, menu.Center, new Vector2(menu.Columns * menu.Spacing.X, menu.Rows * menu.Spacing.Y), menu.Spacing.Y);
         var points = BuildPoints(scene, menu);
         menuSystem.Grid = BuildGrid(scene, points);
-        menuSystem.Player = BuildPlayer(scene, menu, heroes);
+        var marker = LandingMarkerBuilder.Build(scene);
+        menuSystem.Player = BuildPlayer(scene, menu, heroes, marker);
         scene.CreateObject("Selection").Add(new SelectionComponent { objectLayer = GridLayers.HeroMask });
     }
 
@@ -67,27 +69,28 @@ public static class MenuScene
         return grid;
     }
 
-    private static PlayerComponent BuildPlayer(Scene scene, MenuContent menu, HeroTuning[] heroes)
+    private static PlayerComponent BuildPlayer(Scene scene, MenuContent menu, HeroTuning[] heroes, LandingMarkerComponent marker)
     {
         var playerObject = scene.CreateObject("Player");
         // Parked well below the board while they wait in their pools.
         playerObject.Transform.Position = new Vector3(0f, -20f, 0f);
         var player = playerObject.Add<PlayerComponent>();
-        player.FireHeroes = BuildPool(playerObject, "FireHeroes", heroes[(int)HeroElement.Fire], menu);
-        player.EarthHeroes = BuildPool(playerObject, "EarthHeroes", heroes[(int)HeroElement.Earth], menu);
-        player.WaterHeroes = BuildPool(playerObject, "WaterHeroes", heroes[(int)HeroElement.Water], menu);
+        player.FireHeroes = BuildPool(playerObject, "FireHeroes", heroes[(int)HeroElement.Fire], menu, marker);
+        player.EarthHeroes = BuildPool(playerObject, "EarthHeroes", heroes[(int)HeroElement.Earth], menu, marker);
+        player.WaterHeroes = BuildPool(playerObject, "WaterHeroes", heroes[(int)HeroElement.Water], menu, marker);
         playerObject.Add(new PlayerSystem { fireHeroes = player.FireHeroes, earthHeroes = player.EarthHeroes, waterHeroes = player.WaterHeroes });
         return player;
     }
 
-    private static CreatePlayerHeroesComponent BuildPool(SceneObject playerObject, string name, HeroTuning tuning, MenuContent menu)
+    private static CreatePlayerHeroesComponent BuildPool(SceneObject playerObject, string name, HeroTuning tuning, MenuContent menu,
+        LandingMarkerComponent marker)
     {
         var poolObject = playerObject.CreateChild(name);
         var heroes = new HeroComponent[menu.HeroesPerElement];
         for (var i = 0; i < heroes.Length; i++)
         {
             var copy = (int)tuning.Element * heroes.Length + i;
-            heroes[i] = GridHeroBuilder.Build(poolObject, $"{tuning.Element} Hero {i + 1}", copy, tuning, menu);
+            heroes[i] = GridHeroBuilder.Build(poolObject, $"{tuning.Element} Hero {i + 1}", copy, tuning, menu, marker);
         }
         return poolObject.Add(new CreatePlayerHeroesComponent(heroes));
     }

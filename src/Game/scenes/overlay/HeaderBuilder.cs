@@ -45,7 +45,8 @@ internal static class HeaderBuilder
         Icon(counter, "CoinIcon", OverlayIcons.Coin, new Vector2(0f, 0.5f), new Vector2(30f, 0f), 124f);
         var text = Label(counter, "CoinText", "0", 62f, OverlayPalette.Letter);
         text.Rect.Stretch(left: 100f, right: 24f);
-        var coinText = counter.Add<CoinTextComponent>();
+        // Only the number pulses: grown by a quarter it stays inside the pill, clear of the screen's edge and the level pill.
+        var coinText = text.Object.Add<CoinTextComponent>();
         coinText.coinsText = text;
         return coinUI;
     }
@@ -90,6 +91,11 @@ internal static class HeaderBuilder
         image.vibrationImage = picture;
         image.vibrationOnSprite = OverlayIcons.VibrationOn;
         image.vibrationOffSprite = OverlayIcons.VibrationOff;
+        // Green for on, grey for off, so the state reads even at a glance.
+        image.vibrationRim = vibration.Object.Get<Image>();
+        image.vibrationFace = picture.Object.Transform.Parent!.Object.Get<Image>();
+        image.vibrationOnColors = (OverlayPalette.Green.Face, OverlayPalette.Green.Rim);
+        image.vibrationOffColors = (OverlayPalette.Grey.Face, OverlayPalette.Grey.Rim);
         // The switch first, then the picture, so the picture shows the setting just made.
         vibration.Bind(vibrationSwitch, nameof(VibrationEnableComponent.EnableVibration));
         vibration.Bind(image, nameof(VibrationImageComponent.ChangeVibrationSprite));

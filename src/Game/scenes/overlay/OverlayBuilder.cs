@@ -1,14 +1,16 @@
 using Engine.Core;
 using Game.UI;
 using Game.UI.Body;
+using Game.UI.Fade;
+using Game.UI.Settings;
 using static Game.Scenes.Overlay.OverlayWidgets;
 
 namespace Game.Scenes.Overlay;
 
 /// <summary>
 /// The screen overlay of the root scene: the object "UISystem" with the body and, drawn over it, the header.
-/// Inside the body the joystick lies lowest and the result panels highest. Only the header starts shown; the
-/// scene events put up everything else.
+/// Inside the body the joystick lies lowest and the result panels highest; over all of it hangs the curtain that
+/// scene changes fade through. Only the header and the curtain start shown; the scene events put up everything else.
 /// </summary>
 public static class OverlayBuilder
 {
@@ -18,9 +20,19 @@ public static class OverlayBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var overlay = scene.CreateObject("UISystem");
         var uiSystem = overlay.Add<UISystem>();
+        // On the overlay's own object, which is never hidden, so the key works on every screen.
+        overlay.Add<SoundSwitchComponent>();
         uiSystem.BodyUI = BuildBody(overlay);
         uiSystem.HeaderUI = HeaderBuilder.Build(overlay);
+        BuildCurtain(overlay);
         return uiSystem;
+    }
+
+    // Over everything else, and shown from the start, so the first screen also comes out of it.
+    private static void BuildCurtain(SceneObject overlay)
+    {
+        var curtain = Box(overlay, "Curtain");
+        curtain.Add(new SceneFadeComponent { curtain = Fill(curtain, OverlayPalette.Curtain, 0f) });
     }
 
     private static BodyUI BuildBody(SceneObject overlay)

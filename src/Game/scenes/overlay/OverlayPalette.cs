@@ -14,8 +14,8 @@ public static class OverlayPalette
     /// <summary>The dimmed world behind a result.</summary>
     public static readonly Color Backdrop = Color.FromBytes(0x10, 0x12, 0x33, 0xA8);
 
-    /// <summary>The soft band behind the start call.</summary>
-    public static readonly Color StartBand = Color.FromBytes(0x10, 0x12, 0x33, 0x70);
+    /// <summary>The soft dimming of the arena behind the start call.</summary>
+    public static readonly Color StartDim = Color.FromBytes(0x10, 0x12, 0x33, 0x78);
 
     /// <summary>Letters on coloured faces.</summary>
     public static readonly Color Letter = Color.White;
@@ -40,6 +40,15 @@ public static class OverlayPalette
 
     /// <summary>Round header buttons and the menu buttons of the results.</summary>
     public static readonly ButtonColors Blue = new(Color.FromBytes(0x45, 0xB0, 0xFF), Color.FromBytes(0x1F, 0x74, 0xC8));
+
+    /// <summary>A switch that is off, and a button that cannot be used now.</summary>
+    public static readonly ButtonColors Grey = new(Color.FromBytes(0xB4, 0xB8, 0xC8), Color.FromBytes(0x80, 0x84, 0x98));
+
+    /// <summary>A price the coins do not reach.</summary>
+    public static readonly Color Short = Color.FromBytes(0xFF, 0x6B, 0x6B);
+
+    /// <summary>The curtain a scene change fades through.</summary>
+    public static readonly Color Curtain = Color.FromBytes(0x10, 0x12, 0x33);
 
     /// <summary>The level pill and the winner's ribbon.</summary>
     public static readonly ButtonColors Purple = new(Color.FromBytes(0x93, 0x6F, 0xFF), Color.FromBytes(0x5D, 0x43, 0xC9));

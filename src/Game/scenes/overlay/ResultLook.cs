@@ -1,6 +1,6 @@
 namespace Game.Scenes.Overlay;
 
-/// <summary>What sets one result panel apart: its words, its ribbon, its stars and its two buttons.</summary>
+/// <summary>What sets one result panel apart: its words, its ribbon, its stars, its two buttons and whether it shows the coins won.</summary>
 internal sealed record ResultLook(
     string PanelName,
     string Title,
@@ -8,4 +8,5 @@ internal sealed record ResultLook(
     ButtonColors Ribbon,
     string StarIcon,
     ResultButton Primary,
-    ResultButton Secondary);
+    ResultButton Secondary,
+    bool ShowsReward);

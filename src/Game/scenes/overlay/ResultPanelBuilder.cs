@@ -18,14 +18,16 @@ internal static class ResultPanelBuilder
     private static readonly ResultLook win = new("Win", "VICTORY!", "Your squad won the fight!",
         OverlayPalette.Orange, OverlayIcons.Star,
         new ResultButton("NextButton", "NEXT", OverlayPalette.Green, nameof(LoadLevelComponent.NextScene)),
-        new ResultButton("WinMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)));
+        new ResultButton("WinMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)),
+        ShowsReward: true);
 
     private static readonly ResultLook lose = new("Lose", "DEFEAT", "Your squad has fallen.",
         OverlayPalette.Red, OverlayIcons.EmptyStar,
         new ResultButton("RetryButton", "RETRY", OverlayPalette.Orange, nameof(LoadLevelComponent.RestartScene)),
-        new ResultButton("LoseMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)));
+        new ResultButton("LoseMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)),
+        ShowsReward: false);
 
-    /// <summary>Builds the win panel under the body, hidden until a level is won.</summary>
+    /// <summary>Builds the win panel under the body, hidden until a level is won; the body keeps the count of the coins it shows.</summary>
     public static WinUI BuildWin(SceneObject body) => Build<WinUI>(body, win);
 
     /// <summary>Builds the lose panel under the body, hidden until a level is lost.</summary>
@@ -47,13 +49,25 @@ internal static class ResultPanelBuilder
 
         AddStars(face, look.StarIcon);
         var line = PlainLabel(face, "Subtitle", look.Subtitle, 50f, OverlayPalette.Muted);
-        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(780f, 80f));
+        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, look.ShowsReward ? 440f : 480f), new Vector2(780f, 80f));
+        if (look.ShowsReward) AddReward(body, face);
 
-        AddButton(face, look.Primary, new Vector2(0f, -270f), new Vector2(600f, 180f), 78f);
+        AddButton(face, look.Primary, new Vector2(0f, -260f), new Vector2(600f, 170f), 78f);
         AddButton(face, look.Secondary, new Vector2(0f, -90f), new Vector2(440f, 130f), 58f);
 
         panel.SetActive(false);
         return holder;
+    }
+
+    // The coins the level paid, in a dark pill between the line of text and the buttons.
+    private static void AddReward(SceneObject body, SceneObject face)
+    {
+        var pill = Placed(face, "Reward", new Vector2(0.5f, 0f), new Vector2(0f, 556f), new Vector2(340f, 104f));
+        Fill(pill, OverlayPalette.Ink.WithAlpha(0.85f), 52f);
+        Icon(pill, "CoinIcon", OverlayIcons.Coin, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 92f);
+        var amount = Label(pill, "RewardText", "+0", 66f, OverlayPalette.Gold);
+        amount.Rect.Stretch(left: 104f, right: 20f);
+        body.Add(new LevelRewardTextComponent { rewardText = amount });
     }
 
     private static void AddStars(SceneObject face, string icon)

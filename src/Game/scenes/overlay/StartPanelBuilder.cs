@@ -6,7 +6,10 @@ using static Game.Scenes.Overlay.OverlayWidgets;
 
 namespace Game.Scenes.Overlay;
 
-/// <summary>The start panel: a tap anywhere below the header starts the level, with a pulsing call across the screen.</summary>
+/// <summary>
+/// The start panel: the whole arena below the header dims, a tap anywhere there starts the level, and a pulsing
+/// call with a swaying hand tells a new player that dragging steers the squad.
+/// </summary>
 internal static class StartPanelBuilder
 {
     private const float headerClearance = 240f;
@@ -19,19 +22,21 @@ internal static class StartPanelBuilder
 
         var area = Box(panel, "StartButton");
         area.Get<LayoutBox>()!.Stretch(top: headerClearance);
+        Fill(area, OverlayPalette.StartDim, 0f);
         var button = area.Add<Button>();
         button.PressedScale = 1f;
         button.HoverScale = 1f;
         button.Bind(area.Add<StartLevelComponent>(), nameof(StartLevelComponent.StartLevel));
 
-        // Above the middle, clear of the joystick resting near the bottom and of the squad's row.
-        var band = Placed(area, "Band", new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(1080f, 330f));
-        Fill(band, OverlayPalette.StartBand, 0f);
-        var call = Placed(band, "Call", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 300f));
+        // Between the squad's row and the joystick resting near the bottom, so the swaying hand points where a drag steers.
+        var call = Placed(area, "Call", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(1000f, 320f));
         call.Add<StartCallPulseComponent>();
-        Icon(call, "Hand", OverlayIcons.Tap, new Vector2(0.5f, 0f), new Vector2(0f, 80f), 150f);
-        var text = Label(call, "CallText", "TAP TO START", 88f, OverlayPalette.Letter);
-        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(1000f, 110f));
+        var hand = Icon(call, "Hand", OverlayIcons.Tap, new Vector2(0.5f, 0f), new Vector2(0f, 60f), 120f);
+        hand.Object.Add<StartHandSwayComponent>();
+        var text = Label(call, "CallText", "TAP TO START", 92f, OverlayPalette.Letter);
+        text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(1000f, 116f));
+        var hint = Label(call, "SteerText", "Drag to steer your squad", 56f, OverlayPalette.Gold);
+        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(1000f, 76f));
 
         panel.SetActive(false);
         return startUI;

@@ -12,12 +12,16 @@ public sealed class VibrationEnableComponent : Component
 {
     private GameSystem? gameSystem;
 
-    /// <summary>Turns vibration off if it was on and on if it was off, then taps lightly (felt only when just turned on).</summary>
+    /// <summary>
+    /// Turns vibration off if it was on and on if it was off, writes the saved game, then taps lightly (felt only when
+    /// just turned on).
+    /// </summary>
     public void EnableVibration()
     {
         if (gameSystem?.SaveLoad?.Data is not { } data) return;
         var setting = data.Settings.VibrationEnabled;
         setting.Value = !setting.Value;
+        gameSystem.SaveLoad.SaveChanges();
         Runtime.Haptics.Enabled = setting.Value;
         Runtime.Haptics.LightTap();
     }

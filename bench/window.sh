@@ -1,0 +1,58 @@
+#!/usr/bin/env bash
+# Measures the game's window: the menu with a full grid, then the largest fight with every shot out, 600 frames
+# each after a 60-frame warm-up, and prints the frame times of each (--stats). Window sizes are the arguments
+# (default: 540x960 and 1080x1920). Runs under Xvfb when there is no display.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+if [[ -z "${DISPLAY:-}" && "${ELEMERGE_UNDER_XVFB:-}" != 1 ]]; then
+  exec env ELEMERGE_UNDER_XVFB=1 xvfb-run -a -s "-screen 0 1920x1920x24" "$0" "$@"
+fi
+
+sizes=("$@")
+[[ ${#sizes[@]} -gt 0 ]] || sizes=(540x960 1080x1920)
+
+dotnet build -c Release src/App -v quiet -nologo >/dev/null
+app=(dotnet src/App/bin/Release/net10.0/Elemerge.dll)
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+# Fifteen heroes, five of them at level two; the next level is the one of levels.json with the most enemies.
+python3 - "$work/save.json" content/levels.json <<'PY'
+import json, sys
+def enemies(level):
+    listed = level.get("enemies", [])
+    return sum(e.get("count", 1) if isinstance(e, dict) else 1 for e in listed) if isinstance(listed, list) else 0
+levels = json.load(open(sys.argv[2]))["levels"]
+largest = max(range(len(levels)), key=lambda i: (enemies(levels[i]), i)) + 1
+points = {str(n): {"HeroLevel": 1 if n % 3 == 0 else 0, "HeroElement": n % 3} for n in range(15)}
+save = {"Game": {"Coins": {"Value": 1000}}, "Grid": {"Points": {"Value": points}},
+        "Scene": {"CurrentScene": {"Value": largest}, "CurrentSceneDisplay": {"Value": largest}}}
+json.dump(save, open(sys.argv[1], "w"))
+PY
+
+cat > "$work/menu.txt" <<'TXT'
+wait 100000
+TXT
+cat > "$work/fight.txt" <<'TXT'
+click FightButton
+wait 20
+click StartButton
+hold W 100000
+TXT
+
+run() { # name, size, script
+  local data="$work/data-$1-$2"
+  "${app[@]}" --data-dir "$data" --import-save "$work/save.json" >/dev/null
+  local line
+  if ! line=$("${app[@]}" --data-dir "$data" --window "$2" --frames 660 --stats --script "$3" 2>"$work/errors" | grep '^\[Stats\]'); then
+    cat "$work/errors" >&2
+    exit 1
+  fi
+  echo "$1 $2: ${line#\[Stats\] }"
+}
+
+for size in "${sizes[@]}"; do
+  run menu "$size" "$work/menu.txt"
+  run fight "$size" "$work/fight.txt"
+done

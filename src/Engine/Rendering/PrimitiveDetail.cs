@@ -1,0 +1,33 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Levels of detail for round primitives: how many segments go around a sphere, cylinder or cone so that its
+/// outline stays smooth at the size it is drawn, without spending triangles on what covers a few pixels.
+/// </summary>
+public static class PrimitiveDetail
+{
+    private static readonly int[] segments = [6, 8, 12, 16, 20, 24, 32, 40, 48];
+
+    // How far, in pixels, the straight edge between two segments may fall inside the true outline: a pixel at
+    // most, and mostly less, since levels come in steps; the edge smoothing hides it.
+    private const float outlineError = 1f;
+
+    /// <summary>The number of levels; level 0 is the coarsest.</summary>
+    public static int LevelCount => segments.Length;
+
+    /// <summary>The segments around a round shape at <paramref name="level"/>.</summary>
+    public static int Segments(int level) => segments[Math.Clamp(level, 0, segments.Length - 1)];
+
+    /// <summary>The coarsest level whose outline stays within a pixel for a shape <paramref name="radiusPixels"/> in radius on screen.</summary>
+    public static int ForRadius(float radiusPixels)
+    {
+        if (!(radiusPixels > outlineError)) return 0;
+        // A chord of a circle of radius r across an angle of 2π/n falls r(1 - cos(π/n)) inside it.
+        var needed = MathF.PI / MathF.Acos(1f - outlineError / radiusPixels);
+        for (var level = 0; level < segments.Length; level++)
+        {
+            if (segments[level] >= needed) return level;
+        }
+        return segments.Length - 1;
+    }
+}

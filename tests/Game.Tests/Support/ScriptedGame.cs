@@ -1,0 +1,104 @@
+using System.Globalization;
+using App;
+using Engine.Core;
+using Engine.Scripting;
+using Engine.Storage;
+using Game.Foundation;
+using Game.Gameplay.Grids;
+using Game.Gameplay.Heroes;
+using Game.Scenes;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// The game as the executable plays it headless with <c>--script</c> (and <c>--frames</c>): the shipped build list
+/// over a store, driven by the executable's own play session. Grids are written "point:level:element", space apart.
+/// </summary>
+internal static class ScriptedGame
+{
+    /// <summary>
+    /// Plays <paramref name="script"/> over <paramref name="store"/> and returns the exit code; <paramref name="probe"/>,
+    /// if given, is added to the root scene after everything else in it.
+    /// </summary>
+    public static int Play(IKeyValueStore store, string script, int? frames = null, Action<Scene>? probe = null)
+    {
+        // The script comes ready parsed; its option is named all the same, as a headless run needs a way to end.
+        var args = new List<string> { "--headless", "--script", "test script" };
+        if (frames is { } last) args.AddRange(["--frames", last.ToString(CultureInfo.InvariantCulture)]);
+        var buildList = GameBuildList.Create().ToList();
+        if (probe is not null)
+        {
+            var root = buildList[0];
+            buildList[0] = new SceneDefinition(root.Name, scene =>
+            {
+                root.Build(scene);
+                probe(scene);
+            });
+        }
+        var runtime = new Runtime(buildList, store, TextWriter.Null);
+        return new PlaySession(runtime, Options.Parse(args), InputScript.Parse(script, "test script")).RunHeadless();
+    }
+
+    /// <summary>
+    /// Adds a probe that notes, at every frame, the coins and the heroes in play on the menu's grid as sorted
+    /// "level:element" entries (null until a menu has put its heroes out); the last frame's note is what a quit must store.
+    /// </summary>
+    public static Action<Scene> WatchGrid(Action<short, string?> note) => scene =>
+        scene.CreateObject("GridWatch").Add(new FrameHook { EachFrame = _ => note(CoinsNow(), HeroesInPlay()) });
+
+    /// <summary>The heroes of <paramref name="data"/>'s grid as sorted "level:element" entries.</summary>
+    public static string HeroesOf(SaveLoadData data) =>
+        string.Join(" ", data.Grid.Points.Value.Values.Select(point => $"{(int)point.HeroLevel}:{(int)point.HeroElement}").Order(StringComparer.Ordinal));
+
+    /// <summary>Coins plus what the grid's heroes cost: a level-one hero one price, a level-two hero two.</summary>
+    public static int Worth(SaveLoadData data, int price)
+    {
+        var worth = (int)data.Game.Coins.Value;
+        foreach (var point in data.Grid.Points.Value.Values) worth += price * (point.HeroLevel == HeroLevel.Level_2 ? 2 : 1);
+        return worth;
+    }
+
+    private static short CoinsNow() => GameSystem.GetInstance()?.SaveLoad.Data?.Game.Coins.Value ?? 0;
+
+    private static string? HeroesInPlay()
+    {
+        if (MenuSystem.GetInstance()?.Player is not { } player) return null;
+        var heroes = new List<string>();
+        foreach (var pool in new[] { player.FireHeroes, player.WaterHeroes, player.EarthHeroes })
+        {
+            foreach (var hero in pool!.GetPooledObjects())
+            {
+                if (!hero.IsEnabled()) continue;
+                heroes.Add($"{(int)hero.Get<HeroLevelComponent>()!.GetHeroLevel()}:{(int)hero.Get<HeroElementComponent>()!.GetHeroElement()}");
+            }
+        }
+        if (heroes.Count == 0) return null;
+        heroes.Sort(StringComparer.Ordinal);
+        return string.Join(" ", heroes);
+    }
+
+    /// <summary>A saved document with <paramref name="coins"/> and the heroes of <paramref name="grid"/>.</summary>
+    public static string Save(short coins, string grid)
+    {
+        var entries = grid.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(entry =>
+        {
+            var parts = entry.Split(':');
+            return $"\"{parts[0]}\":{{\"HeroLevel\":{parts[1]},\"HeroElement\":{parts[2]}}}";
+        });
+        return $"{{\"Game\":{{\"Coins\":{{\"Value\":{coins}}}}},\"Grid\":{{\"Points\":{{\"Value\":{{{string.Join(",", entries)}}}}}}}}}";
+    }
+
+    /// <summary>The stored saved game, read back.</summary>
+    public static SaveLoadData Stored(IKeyValueStore store) => Parse(store.GetText(SaveSlot.Key));
+
+    /// <summary>A saved document read into a tree.</summary>
+    public static SaveLoadData Parse(string document)
+    {
+        Assert.True(SaveDocument.TryRead(document, out var data, out var problem), problem);
+        return data;
+    }
+
+    /// <summary>The grid of <paramref name="data"/> as "point:level:element" entries in point order.</summary>
+    public static string GridOf(SaveLoadData data) =>
+        string.Join(" ", data.Grid.Points.Value.Select(entry => $"{entry.Key}:{(int)entry.Value.HeroLevel}:{(int)entry.Value.HeroElement}"));
+}
