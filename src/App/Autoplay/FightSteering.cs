@@ -25,7 +25,14 @@ internal sealed class FightSteering
 
     private static readonly float[] detours = [0.785f, 1.571f, 2.356f];
 
+    private const int stuckFrames = 60;
+    private const float stuckDistance = 0.25f;
+    private const int sidestepFrames = 40;
+
     private int reactionFrames;
+    private Vector2 leadBefore;
+    private int leadStill;
+    private int sidestepping;
     private float sideOffset;
     private float detourSide;
     private int retreating;
@@ -43,6 +50,8 @@ internal sealed class FightSteering
         detourSide = random.Next(2) == 0 ? 1f : -1f;
         retreating = 0;
         retreatPause = 0;
+        leadStill = 0;
+        sidestepping = 0;
     }
 
     /// <summary>The stick for this frame: x to world x, y to world z, at most 1 long.</summary>
@@ -86,15 +95,8 @@ internal sealed class FightSteering
     // before it may back away again, so that a fight never turns into an endless chase.
     private Vector2? Retreat(FightPicture picture)
     {
-        if (retreating > 0)
-        {
-            retreating--;
-            if (retreating == 0) retreatPause = retreatPauseFrames;
-        }
-        else if (retreatPause > 0)
-        {
-            return null;
-        }
+        if (retreating > 0 && --retreating == 0) retreatPause = retreatPauseFrames;
+        if (retreating == 0 && retreatPause > 0) return null;
         var hurt = -1;
         for (var i = 0; i < picture.SquadCount; i++)
         {
@@ -134,6 +136,7 @@ internal sealed class FightSteering
         }
         if (MathF.Sqrt(best) <= CloseDistance) return Vector2.Zero;
         var from = picture.Squad[lead];
+        if (Sidestep(from, Direction(picture.Enemies[nearest] - from)) is { } aside) return AvoidFire(picture, aside);
         var enemy = picture.Enemies[nearest];
         var towards = Direction(enemy - from);
         var goal = enemy + new Vector2(-towards.Y, towards.X) * sideOffset;
@@ -156,6 +159,25 @@ internal sealed class FightSteering
             if (!StepsIntoFire(picture, second)) return second;
         }
         return direction;
+    }
+
+    // A lead that has not got anywhere for a second while pushed on (held up by a crate or a body the route does not
+    // know) steps aside, to the seeded side, before it tries the route again.
+    private Vector2? Sidestep(Vector2 lead, Vector2 towards)
+    {
+        if (sidestepping > 0)
+        {
+            sidestepping--;
+            leadBefore = lead;
+            return new Vector2(-towards.Y, towards.X) * detourSide;
+        }
+        leadStill = Vector2.DistanceSquared(lead, leadBefore) < stuckDistance * stuckDistance ? leadStill + 1 : 0;
+        if (leadStill == 0) leadBefore = lead;
+        if (leadStill < stuckFrames) return null;
+        leadStill = 0;
+        sidestepping = sidestepFrames;
+        detourSide = -detourSide;
+        return new Vector2(-towards.Y, towards.X) * detourSide;
     }
 
     private static bool StepsIntoFire(FightPicture picture, Vector2 direction)

@@ -71,4 +71,19 @@ public class FightSteeringTests
         Assert.Equal(expected, seen);
         Assert.True(stick.Length() <= 1.0001f);
     }
+
+    [Fact]
+    public void AHurtHeroBacksAwayOnlyForAMomentAndThenTheSquadFightsOn()
+    {
+        var picture = Picture("0,0,0.2", "0,8,0");
+        var steering = new FightSteering();
+        steering.BeginFight(new Random(1));
+        var backing = 0;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            if (steering.Steer(picture).Y < -0.9f) backing++;
+        }
+        // The picture stands still, so the squad is also seen as held up and steps aside now and then.
+        Assert.InRange(backing, 1, 200);
+    }
 }
