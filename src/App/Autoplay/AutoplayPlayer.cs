@@ -41,6 +41,8 @@ internal sealed class AutoplayPlayer : IInputSource
     private readonly GridSlot[] gridBefore = new GridSlot[gridCapacity];
     private MenuMove lastMove;
     private int fruitlessMoves;
+    private bool memoryPending;
+    private bool lastOutcomeReported;
     private readonly Action started;
     private readonly Action completed;
     private readonly Action failed;
@@ -147,9 +149,20 @@ internal sealed class AutoplayPlayer : IInputSource
             ReportOutcome();
             return;
         }
-        if (runtime.Scenes.IsBusy) return;
+        if (runtime.Scenes.IsBusy || MeasureInMenu()) return;
         if (Click("NextButton") || Click("RetryButton") || Click("StartButton")) return;
         if (screen.InMenu) PlayMenu();
+    }
+
+    // Memory is measured once the menu after the outcome stands, the same scene at every measurement; after the
+    // last outcome that ends the run.
+    private bool MeasureInMenu()
+    {
+        if (!memoryPending || !screen.InMenu) return false;
+        memoryPending = false;
+        Report.MeasureMemory(lastOutcomeReported);
+        if (lastOutcomeReported) runtime.Application.Quit();
+        return true;
     }
 
     private void PlayMenu()
@@ -238,8 +251,8 @@ internal sealed class AutoplayPlayer : IInputSource
     private void ReportOutcome()
     {
         outcomePending = false;
-        var last = levelLimit is { } limit && Report.Outcomes + 1 >= limit;
-        Report.Outcome(outcome with { CoinsAfter = screen.Coins }, last);
-        if (last) runtime.Application.Quit();
+        lastOutcomeReported = levelLimit is { } limit && Report.Outcomes + 1 >= limit;
+        Report.Outcome(outcome with { CoinsAfter = screen.Coins });
+        memoryPending = lastOutcomeReported || Report.Outcomes == AutoplayReport.FirstMemoryLevel;
     }
 }

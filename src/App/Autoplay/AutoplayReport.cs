@@ -9,7 +9,7 @@ namespace App.Autoplay;
 /// </summary>
 internal sealed class AutoplayReport(TextWriter output)
 {
-    /// <summary>The outcome after which the heap is measured for the first time, so that warm-up is behind it.</summary>
+    /// <summary>The outcome after which the heap is measured for the first time, so that warm-up is behind it; it and the last are measured in the menu that follows them, where every run stands alike.</summary>
     public const int FirstMemoryLevel = 50;
 
     private readonly Stopwatch wallClock = new();
@@ -36,8 +36,8 @@ internal sealed class AutoplayReport(TextWriter output)
         wallClock.Restart();
     }
 
-    /// <summary>Writes one outcome line and counts it; the heap is measured at the first memory level and at <paramref name="last"/>.</summary>
-    public void Outcome(in LevelOutcome outcome, bool last)
+    /// <summary>Writes one outcome line and counts it.</summary>
+    public void Outcome(in LevelOutcome outcome)
     {
         Latest = outcome;
         if (outcome.Won) Won++;
@@ -45,12 +45,26 @@ internal sealed class AutoplayReport(TextWriter output)
         var result = outcome.GaveUp ? "gave up after" : outcome.Won ? "won in" : "lost in";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"[Autoplay] level {outcome.Level} (shown {outcome.ShownLevel}): {result} {outcome.Seconds:F1} s, squad {outcome.Squad}, coins {outcome.CoinsBefore} -> {outcome.CoinsAfter}"));
-        if (Outcomes == FirstMemoryLevel && !last)
+    }
+
+    /// <summary>
+    /// Measures the heap after a full collection and the resident memory: kept when the run is at its first memory
+    /// level and goes on, written with the kept figures at its <paramref name="last"/> level.
+    /// </summary>
+    public void MeasureMemory(bool last)
+    {
+        var heap = CollectedHeap();
+        var resident = Environment.WorkingSet;
+        if (!last)
         {
-            firstHeap = CollectedHeap();
-            firstResident = Environment.WorkingSet;
+            firstHeap = heap;
+            firstResident = resident;
+            return;
         }
-        if (last) Memory();
+        var text = firstHeap > 0
+            ? $"[Autoplay] memory: heap after collection {Megabytes(firstHeap)} MB at level {FirstMemoryLevel}, {Megabytes(heap)} MB at level {Outcomes}; resident {Megabytes(firstResident)} MB -> {Megabytes(resident)} MB"
+            : $"[Autoplay] memory: heap after collection {Megabytes(heap)} MB at level {Outcomes}; resident {Megabytes(resident)} MB";
+        output.WriteLine(text);
     }
 
     /// <summary>Writes the summary at frame <paramref name="frame"/> with <paramref name="playedSeconds"/> of game time behind it.</summary>
@@ -61,16 +75,6 @@ internal sealed class AutoplayReport(TextWriter output)
         var rate = seconds > 0 ? frames / seconds : 0;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"[Autoplay] {Outcomes} levels: {Won} won, {Lost} lost; {playedSeconds:F1} s of play in {seconds:F1} s, {frames} frames, {rate:F0} frames per second"));
-    }
-
-    private void Memory()
-    {
-        var heap = CollectedHeap();
-        var resident = Environment.WorkingSet;
-        var text = firstHeap > 0
-            ? $"[Autoplay] memory: heap after collection {Megabytes(firstHeap)} MB at level {FirstMemoryLevel}, {Megabytes(heap)} MB at level {Outcomes}; resident {Megabytes(firstResident)} MB -> {Megabytes(resident)} MB"
-            : $"[Autoplay] memory: heap after collection {Megabytes(heap)} MB at level {Outcomes}; resident {Megabytes(resident)} MB";
-        output.WriteLine(text);
     }
 
     private static long CollectedHeap()
