@@ -243,6 +243,8 @@ internal sealed class AutoplayPlayer : IInputSource
     {
         if (!fighting) return;
         fighting = false;
+        fight.EndFight();
+        steering.Ground = null;
         outcome = outcome with { Won = won, GaveUp = gaveUp, Seconds = runtime.Clock.TimeAsDouble - fightStart };
         outcomePending = true;
         pause = ResultFrames;
@@ -253,6 +255,6 @@ internal sealed class AutoplayPlayer : IInputSource
         outcomePending = false;
         lastOutcomeReported = levelLimit is { } limit && Report.Outcomes + 1 >= limit;
         Report.Outcome(outcome with { CoinsAfter = screen.Coins });
-        memoryPending = lastOutcomeReported || Report.Outcomes == AutoplayReport.FirstMemoryLevel;
+        memoryPending = Report.WantsMemory(lastOutcomeReported);
     }
 }

@@ -9,13 +9,16 @@ namespace App.Autoplay;
 /// </summary>
 internal sealed class AutoplayReport(TextWriter output)
 {
-    /// <summary>The outcome after which the heap is measured for the first time, so that warm-up is behind it; it and the last are measured in the menu that follows them, where every run stands alike.</summary>
+    /// <summary>
+    /// The outcome from which on the heap is measured, so that warm-up is behind it: once after the first outcome
+    /// of each level from here on, and after the last outcome, in the menu that follows it. The level left last
+    /// stays in memory until the next one loads, so the last figure is set against the one taken after the same level.
+    /// </summary>
     public const int FirstMemoryLevel = 50;
 
     private readonly Stopwatch wallClock = new();
+    private readonly Dictionary<int, (int Outcome, long Heap, long Resident)> firstMeasures = new();
     private int startFrame;
-    private long firstHeap;
-    private long firstResident;
 
     /// <summary>Levels won so far.</summary>
     public int Won { get; private set; }
@@ -47,23 +50,27 @@ internal sealed class AutoplayReport(TextWriter output)
             $"[Autoplay] level {outcome.Level} (shown {outcome.ShownLevel}): {result} {outcome.Seconds:F1} s, squad {outcome.Squad}, coins {outcome.CoinsBefore} -> {outcome.CoinsAfter}"));
     }
 
+    /// <summary>True when the menu after the latest outcome should be measured (see <see cref="FirstMemoryLevel"/>).</summary>
+    public bool WantsMemory(bool last) =>
+        last || (Outcomes >= FirstMemoryLevel && Latest is { } latest && !firstMeasures.ContainsKey(latest.Level));
+
     /// <summary>
-    /// Measures the heap after a full collection and the resident memory: kept when the run is at its first memory
-    /// level and goes on, written with the kept figures at its <paramref name="last"/> level.
+    /// Measures the heap after a full collection and the resident memory after the latest outcome: kept as the first
+    /// figures of its level, or, at the <paramref name="last"/> outcome, written beside the first figures of the same level.
     /// </summary>
     public void MeasureMemory(bool last)
     {
         var heap = CollectedHeap();
         var resident = Environment.WorkingSet;
+        var level = Latest?.Level ?? 0;
         if (!last)
         {
-            firstHeap = heap;
-            firstResident = resident;
+            firstMeasures[level] = (Outcomes, heap, resident);
             return;
         }
-        var text = firstHeap > 0
-            ? $"[Autoplay] memory: heap after collection {Megabytes(firstHeap)} MB at level {FirstMemoryLevel}, {Megabytes(heap)} MB at level {Outcomes}; resident {Megabytes(firstResident)} MB -> {Megabytes(resident)} MB"
-            : $"[Autoplay] memory: heap after collection {Megabytes(heap)} MB at level {Outcomes}; resident {Megabytes(resident)} MB";
+        var text = firstMeasures.TryGetValue(level, out var first)
+            ? $"[Autoplay] memory after level {level}: heap after collection {Megabytes(first.Heap)} MB at outcome {first.Outcome}, {Megabytes(heap)} MB at outcome {Outcomes}; resident {Megabytes(first.Resident)} MB -> {Megabytes(resident)} MB"
+            : $"[Autoplay] memory after level {level}: heap after collection {Megabytes(heap)} MB at outcome {Outcomes}; resident {Megabytes(resident)} MB";
         output.WriteLine(text);
     }
 

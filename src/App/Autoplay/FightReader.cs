@@ -40,6 +40,13 @@ internal sealed class FightReader(Runtime runtime)
         }
     }
 
+    /// <summary>At the fight's end: lets go of the level, so that nothing here keeps it in memory once it unloads.</summary>
+    public void EndFight()
+    {
+        level = null;
+        Array.Clear(squadTransforms);
+    }
+
     /// <summary>The level's walkable ground under the squad, if it has one.</summary>
     public Engine.Navigation.NavSurface? Ground(Vector2 at) => runtime.Navigation.SurfaceAt(new Vector3(at.X, 0f, at.Y));
 

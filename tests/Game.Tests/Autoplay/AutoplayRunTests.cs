@@ -31,7 +31,7 @@ public class AutoplayRunTests
                 "[Autoplay] level 2 (shown 2): lost in 2.0 s, squad F2 W2 F1, coins 0 -> 40",
             ],
             lines[..3]);
-        Assert.StartsWith("[Autoplay] memory: heap after collection ", lines[3]);
+        Assert.StartsWith("[Autoplay] memory after level 2: heap after collection ", lines[3]);
         Assert.Matches(@"^\[Autoplay\] 3 levels: 1 won, 2 lost; [0-9.]+ s of play in [0-9.]+ s, [0-9]+ frames, [0-9]+ frames per second$", lines[4]);
         Assert.Equal(5, lines.Length);
     }
