@@ -9,7 +9,7 @@ using Material = Raylib_cs.Material;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>Draws the loaded scenes through the main camera across the whole window.</summary>
-internal sealed unsafe class SceneDrawer : IDisposable
+internal sealed class SceneDrawer : IDisposable
 {
     private readonly LitShader shader = new();
     private readonly SurfaceBatches batches = new();

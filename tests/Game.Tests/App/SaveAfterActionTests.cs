@@ -20,7 +20,6 @@ public sealed class SaveAfterActionTests
         { "a merge", 0, "0:0:0 1:0:0", "drag \"GridPoint 1\" \"GridPoint 0\"", "", 0, "0:1:0", true },
         { "a swap", 0, "0:0:0 1:1:2", "drag \"GridPoint 1\" \"GridPoint 0\"", "", 0, "0:1:2 1:0:0", true },
         { "a move", 0, "0:0:0", "drag \"GridPoint 0\" \"GridPoint 7\"", "", 0, "7:0:0", true },
-        { "a return from off the grid", 0, "0:0:0 3:0:2", $"drag {offGrid}", "", 0, "0:0:0 3:0:2", true },
         { "the vibration setting", 0, "0:0:0", "click SettingsButton\nclick VibrationButton", "", 0, "0:0:0", false },
         { "a lost level", 0, "0:0:0", "wait 20", "failed", 40, "0:0:0", true },
         { "a won level", 0, "0:0:0", "wait 20", "completed", 40, "0:0:0", true },
@@ -49,6 +48,24 @@ public sealed class SaveAfterActionTests
         Assert.Equal(coinsAfter, stored.Game.Coins.Value);
         Assert.Equal(after, ScriptedGame.GridOf(stored));
         Assert.Equal(vibration, stored.Settings.VibrationEnabled.Value);
+    }
+
+    [Fact]
+    public void A_hero_let_go_off_the_grid_goes_back_without_a_write_since_the_save_already_holds_the_grid()
+    {
+        var store = new CountingStore();
+        store.SetText(SaveSlot.Key, ScriptedGame.Save(0, "0:0:0 3:0:2"));
+        store.TextWrites.Clear();
+
+        Assert.Equal(0, ScriptedGame.Play(store, $"drag {offGrid}\nwait 20\nquit", probe: scene => scene.CreateObject("Probe").Add(new FrameHook
+        {
+            WhenCreated = hook => store.Frame = () => hook.Object.Runtime.IsRunning ? hook.Clock.FrameCount : -1,
+        })));
+
+        // Only the quit writes, as it always does; the grid it writes is the one the player left alone.
+        Assert.DoesNotContain(store.TextWrites, write => write.Key == SaveSlot.Key && write.Frame >= 0);
+        Assert.True(SaveDocument.TryRead(store.GetText(SaveSlot.Key)!, out var stored, out _));
+        Assert.Equal("0:0:0 3:0:2", ScriptedGame.GridOf(stored));
     }
 
     /// <summary>Real fights of level 1 from a new game: won by holding the stick up, lost by standing still.</summary>

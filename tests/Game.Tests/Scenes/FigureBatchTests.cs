@@ -85,7 +85,7 @@ public sealed class FigureBatchTests
 
         var batches = Fill(runtime, camera);
         Assert.Equal(shown.Count, Batches(batches).Sum(b => b.PartCount));
-        Assert.Equal(shown.Count(r => r.Material.Unlit), batches.OpaqueUnlit.PartCount + batches.SeeThroughUnlit.PartCount);
+        Assert.Equal(shown.Count(r => r.Material.Unlit), batches.OpaqueUnlit.PartCount + batches.SeeThroughUnlit.PartCount + batches.OnTopUnlit.PartCount);
 
         var expectedMin = new Vector3(float.MaxValue);
         var expectedMax = new Vector3(float.MinValue);
@@ -107,7 +107,7 @@ public sealed class FigureBatchTests
         return batches;
     }
 
-    private static IEnumerable<MeshBatch> Batches(SurfaceBatches b) => [b.Opaque, b.Ground, b.OpaqueUnlit, b.SeeThrough, b.SeeThroughUnlit];
+    private static IEnumerable<MeshBatch> Batches(SurfaceBatches b) => [b.Opaque, b.Ground, b.OpaqueUnlit, b.SeeThrough, b.SeeThroughUnlit, b.OnTop, b.OnTopUnlit, b.OnTopSeeThrough];
 
     private static (Vector3 Min, Vector3 Max) Bounds(SurfaceBatches batches)
     {

@@ -13,6 +13,8 @@ namespace Game.Gameplay.Grids;
 public sealed class SaveAndLoadHeroesOnGridComponent : Component
 {
     internal PointComponent[] points = [];
+    // Who stands on each point, worked out anew at each store; kept so that a store allocates nothing.
+    private HeroComponent?[] standing = [];
     private GameSystem? gameSystem;
     private MenuSystem? menuSystem;
 
@@ -27,17 +29,22 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
         if (StoreHeroesOnGrid()) gameSystem!.SaveLoad.SaveData();
     }
 
-    /// <summary>Stores the grid after a player's action changed it and writes the saved game, at most once a frame.</summary>
+    /// <summary>
+    /// Stores the grid after a player's action and writes the saved game, at most once a frame; an action that left
+    /// the grid as it was saved (a hero dropped back on its own point) writes nothing.
+    /// </summary>
     public void SaveHeroesOnGridAfterChange()
     {
-        if (StoreHeroesOnGrid()) gameSystem!.SaveLoad.SaveChanges();
+        if (StoreHeroesOnGrid(onlyIfChanged: true)) gameSystem!.SaveLoad.SaveChanges();
     }
 
-    // Rewrites the saved grid from the points; false when there is no saved data to write into.
-    private bool StoreHeroesOnGrid()
+    // Rewrites the saved grid from the points; false when there is no saved data to write into, or when asked to
+    // write only a change and the saved grid already holds what the points hold.
+    private bool StoreHeroesOnGrid(bool onlyIfChanged = false)
     {
         if (!gameSystem.Exists() || gameSystem!.SaveLoad is not { Data: { } data }) return false;
-        var standing = new HeroComponent?[points.Length];
+        if (standing.Length != points.Length) standing = new HeroComponent?[points.Length];
+        Array.Clear(standing);
         // Where a hero is going wins over where it is still recorded: a point it is leaving has not noticed yet.
         for (var n = 0; n < points.Length; n++) standing[n] = points[n]?.PointPlace?.GetExpectedHero();
         for (var n = 0; n < points.Length; n++)
@@ -50,6 +57,7 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
         }
         PlaceStrayHeroes(standing);
         var saved = data.Grid.Points.Value;
+        if (onlyIfChanged && Holds(saved)) return false;
         saved.Clear();
         for (short n = 0; n < standing.Length; n++)
         {
@@ -59,6 +67,21 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
             saved.Add(n, new PointData { HeroLevel = level.GetHeroLevel(), HeroElement = element.GetHeroElement() });
         }
         return true;
+    }
+
+    // True when the saved grid names exactly the heroes standing on the points, with their levels and elements.
+    private bool Holds(OrderedDictionary<short, PointData> saved)
+    {
+        var heroes = 0;
+        for (short n = 0; n < standing.Length; n++)
+        {
+            var level = standing[n]?.Get<HeroLevelComponent>();
+            var element = standing[n]?.Get<HeroElementComponent>();
+            if (level is null || element is null) continue;
+            heroes++;
+            if (!saved.TryGetValue(n, out var entry) || entry.HeroLevel != level.GetHeroLevel() || entry.HeroElement != element.GetHeroElement()) return false;
+        }
+        return heroes == saved.Count;
     }
 
     /// <summary>Every grid point; a point's index is its number in the saved grid.</summary>
