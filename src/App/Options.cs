@@ -20,6 +20,10 @@ internal sealed record Options
     public string? Script { get; init; }
     public bool Showcase { get; init; }
     public bool Stats { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
+    public int? Seed { get; init; }
+    public string? Balance { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -31,7 +35,8 @@ internal sealed record Options
           --new-game            keep the current save aside and start from the beginning
           --window WxH          window size in pixels (default 540x960)
           --fullscreen          start in full screen (F11 toggles it while playing)
-          --headless            run without a window, frame after frame at 1/60 s, as fast as possible (needs --frames or --script)
+          --headless            run without a window, frame after frame at 1/60 s, as fast as possible
+                                (needs --frames, --script or --autoplay with --levels)
           --frames N            quit after N frames
           --screenshot FILE     write a PNG of a frame (with --at-frame N; default: the last frame of --frames, else frame 60)
           --at-frame N          the frame --screenshot captures
@@ -40,6 +45,11 @@ internal sealed record Options
           --script FILE         play scripted input from FILE (see README)
           --showcase            open the platform showcase (physics, particles, widgets, joystick) instead of the game
           --stats               print the frame times (p50, p99, worst) and allocations per frame at exit, first 60 frames left out
+          --autoplay            let the built-in player play the game (in the window at a player's pace, or with --headless)
+          --levels N            with --autoplay: end the run after N level outcomes
+          --seed N              with --autoplay: the seed of its choices between equal moves (default 1)
+          --balance FILE        play every level headless with fixed squads, print the table of win rates and fight times,
+                                write it as CSV to FILE and check the difficulty contract (exit 1 when it is broken)
           --help                show this help
 
         Keys while playing: F1 log window (with FPS and frame times), F2 debug overlay, F11 full screen, M sound off and on.
@@ -63,15 +73,16 @@ internal sealed record Options
                 if (folder.Length == 0) throw new OptionsException($"{arg} needs a folder name, not an empty one.");
                 return folder;
             }
-            int Count()
+            int Number(int least)
             {
                 var text = Value();
-                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < least)
                 {
-                    throw new OptionsException($"{arg} needs a whole number of at least 1, not {MessageText.Quote(text)}.");
+                    throw new OptionsException($"{arg} needs a whole number of at least {least}, not {MessageText.Quote(text)}.");
                 }
                 return n;
             }
+            int Count() => Number(1);
             options = arg switch
             {
                 "--data-dir" => options with { DataDir = Folder() },
@@ -87,6 +98,10 @@ internal sealed record Options
                 "--script" => options with { Script = Value() },
                 "--showcase" => options with { Showcase = true },
                 "--stats" => options with { Stats = true },
+                "--autoplay" => options with { Autoplay = true },
+                "--levels" => options with { Levels = Count() },
+                "--seed" => options with { Seed = Number(0) },
+                "--balance" => options with { Balance = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"Unknown option {MessageText.Quote(arg)}. Try --help."),
             };
@@ -95,23 +110,40 @@ internal sealed record Options
         {
             throw new OptionsException("--export-save and --import-save cannot be used together.");
         }
+        if (!options.Autoplay && (options.Levels is not null || options.Seed is not null))
+        {
+            throw new OptionsException("--levels and --seed only go with --autoplay.");
+        }
+        if (options.Autoplay && (options.Script is not null || options.Showcase))
+        {
+            throw new OptionsException("--autoplay plays the game by itself: it cannot be used with --script or --showcase.");
+        }
+        if (options.Balance is not null && (options.Autoplay || options.Script is not null || options.Showcase))
+        {
+            throw new OptionsException("--balance plays its own games: it cannot be used with --autoplay, --script or --showcase.");
+        }
         if (options.Screenshot is not null && options.Frames is { } last && options.ScreenshotFrame > last)
         {
             throw new OptionsException($"--at-frame {options.ScreenshotFrame} comes after the last frame (--frames {last}).");
         }
         if (options.Headless && !options.HeadlessRunCanEnd)
         {
-            throw new OptionsException("--headless needs a way to end, or it would run for ever: add --frames N or --script FILE.");
+            throw new OptionsException("--headless needs a way to end, or it would run for ever: add --frames N, --script FILE or --autoplay --levels N.");
         }
         return options;
     }
 
     /// <summary>
-    /// Whether a run without a window stops by itself: nobody can close it, so it needs a frame limit or a script
-    /// (whose quit ends it), unless it is one of the commands that exit before any frame runs.
+    /// Whether a run without a window stops by itself: nobody can close it, so it needs a frame limit, a script
+    /// (whose quit ends it) or the built-in player with a number of levels, unless it is one of the commands that
+    /// exit before any frame runs.
     /// </summary>
     public bool HeadlessRunCanEnd =>
-        Frames is not null || Script is not null || Help || ExportSave is not null || ImportSave is not null;
+        Frames is not null || Script is not null || (Autoplay && Levels is not null)
+        || Help || ExportSave is not null || ImportSave is not null || Balance is not null;
+
+    /// <summary>The seed of the built-in player's choices between equal moves.</summary>
+    public int AutoplaySeed => Seed ?? 1;
 
     /// <summary>The frame the screenshot captures, if one was asked for.</summary>
     public int ScreenshotFrame => AtFrame ?? Frames ?? 60;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using App.Autoplay;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Diagnostics;
@@ -6,7 +7,7 @@ using Engine.Scripting;
 
 namespace App;
 
-/// <summary>One run of the game, windowed or headless, with the frame limit, screenshot and input script the options ask for.</summary>
+/// <summary>One run of the game, windowed or headless, with the frame limit, screenshot and input the options ask for: a script, the built-in player or the devices.</summary>
 internal sealed class PlaySession
 {
     private const float headlessFrame = 1f / 60f;
@@ -15,13 +16,15 @@ internal sealed class PlaySession
     private readonly Options options;
     private readonly ScriptRunner? script;
     private readonly FrameTimeRecord? stats;
+    private readonly AutoplayPlayer? autoplay;
 
-    public PlaySession(Runtime runtime, Options options, InputScript? script)
+    public PlaySession(Runtime runtime, Options options, InputScript? script, TextWriter? output = null)
     {
         this.runtime = runtime;
         this.options = options;
         if (script is not null) this.script = new ScriptRunner(runtime, script);
         if (options.Stats) stats = new FrameTimeRecord();
+        if (options.Autoplay) autoplay = new AutoplayPlayer(runtime, options.AutoplaySeed, options.Levels, output ?? Console.Out);
     }
 
     /// <summary>Runs frame after frame of 1/60 s with no window, as fast as it can.</summary>
@@ -39,13 +42,14 @@ internal sealed class PlaySession
                 var start = Stopwatch.GetTimestamp();
                 runtime.Step(headlessFrame);
                 Record((float)Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                if (runtime.Clock.FrameCount == 1) AttachScript();
+                if (runtime.Clock.FrameCount == 1) AttachInput();
                 if (AfterFrame(runtime.Clock.FrameCount) is { } code) return code;
             }
             return 0;
         }
         finally
         {
+            autoplay?.Finish();
             PrintStats();
         }
     }
@@ -58,7 +62,7 @@ internal sealed class PlaySession
         int? exitCode = null;
         window.FrameStepped += frame =>
         {
-            if (frame == 1) AttachScript();
+            if (frame == 1) AttachInput();
             if (options.Screenshot is { } file && frame == options.ScreenshotFrame) window.RequestScreenshot(file);
         };
         window.FrameTimed += Record;
@@ -70,6 +74,7 @@ internal sealed class PlaySession
         }
         finally
         {
+            autoplay?.Finish();
             PrintStats();
         }
         return exitCode ?? 0;
@@ -83,12 +88,13 @@ internal sealed class PlaySession
     }
 
     /// <summary>
-    /// The script takes over the input after the first frame, in which the game asks for its first screen; it then
-    /// waits for that screen, so its first line can name the menu's buttons.
+    /// A script or the built-in player takes over the input after the first frame, in which the game asks for its
+    /// first screen; both then wait for that screen before their first move.
     /// </summary>
-    private void AttachScript()
+    private void AttachInput()
     {
         if (script is not null) runtime.Input.Source = script;
+        autoplay?.Attach();
     }
 
     /// <summary>Ends the run when the script has failed or the frame limit is reached; the exit code, or null to go on.</summary>

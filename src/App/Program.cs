@@ -1,4 +1,5 @@
 using App;
+using App.Balance;
 using App.Showcase;
 using Engine.Core;
 using Engine.Desktop;
@@ -21,6 +22,20 @@ if (options.Help)
 {
     Console.WriteLine(Options.Usage);
     return 0;
+}
+
+// The balance table plays in stores of its own and never touches the saved game.
+if (options.Balance is { } csvFile)
+{
+    try
+    {
+        return BalanceTable.Run(GameBuildList.Create(), csvFile, Console.Out);
+    }
+    catch (ContentException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
 }
 
 // A save command tells a store it cannot use in its own one line, so the store's report of that is left out; what

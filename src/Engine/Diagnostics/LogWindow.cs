@@ -4,12 +4,18 @@ using System.Globalization;
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// What the debug log window holds: every value logged during the run, plus a grouped view that
-/// keeps only the latest value per key, which is what the overlay shows. One per game runtime,
-/// so tests and parallel runtimes never share a log.
+/// What the debug log window holds: the values logged lately, plus a grouped view that keeps only
+/// the latest value per key, which is what the overlay shows. One per game runtime, so tests and
+/// parallel runtimes never share a log.
 /// </summary>
 public sealed class LogWindow
 {
+    /// <summary>
+    /// How many of the latest entries <see cref="Entries"/> keeps at least; a game that runs for
+    /// hours logs a few entries every level, and a history of all of them would only ever grow.
+    /// </summary>
+    public const int HistoryLength = 1000;
+
     private readonly TextWriter _output;
     private readonly List<LogEntry> _entries = [];
     private readonly List<string> _categories = [];
@@ -26,7 +32,7 @@ public sealed class LogWindow
     /// <summary>Raised after each entry is stored and written out.</summary>
     public event Action<LogEntry>? Logged;
 
-    /// <summary>Every entry in the order it was logged, repeats included.</summary>
+    /// <summary>The latest entries (at least <see cref="HistoryLength"/>, or all of them) in the order they were logged, repeats included.</summary>
     public IReadOnlyList<LogEntry> Entries { get; }
 
     /// <summary>The categories in the order they were first logged.</summary>
@@ -42,6 +48,8 @@ public sealed class LogWindow
         ArgumentNullException.ThrowIfNull(category);
 
         var entry = new LogEntry(key, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", category, color);
+        // Dropped a history's length at a time, so that keeping it bounded costs next to nothing per entry.
+        if (_entries.Count == HistoryLength * 2) _entries.RemoveRange(0, HistoryLength);
         _entries.Add(entry);
 
         if (!_groups.TryGetValue(category, out var group))

@@ -15,6 +15,7 @@ public sealed class NavSurface : Component
 
     private readonly NavGrid grid = new();
     private readonly PathPlanner planner = new();
+    private readonly NavPath query = new();
     private Vector3 center;
     private Vector2 size = new(20f, 20f);
     private float cellSize = 0.25f;
@@ -81,6 +82,28 @@ public sealed class NavSurface : Component
 
     /// <summary>True when <paramref name="point"/> lies on the area (at any height) and no obstacle blocks it.</summary>
     public bool IsWalkable(Vector3 point) => Grid.IsWalkable(point);
+
+    /// <summary>
+    /// Where a walker at <paramref name="origin"/> heads next on its way round the obstacles to <paramref name="destination"/>:
+    /// the first corner of the planned path more than <paramref name="minimumStep"/> away (the path's end when none
+    /// is), on the ground. False when no free cell is left to walk to. For anything that steers by hand rather than
+    /// with an agent; it plans anew on each call and allocates nothing.
+    /// </summary>
+    public bool TryGetNextCorner(Vector3 origin, Vector3 destination, float minimumStep, out Vector3 corner)
+    {
+        var walkable = Grid;
+        planner.Plan(walkable, origin, destination, query);
+        corner = origin;
+        if (query.Count == 0) return false;
+        var flat = origin with { Y = walkable.Height };
+        var limit = minimumStep * minimumStep;
+        for (var i = 0; i < query.Count; i++)
+        {
+            corner = query[i];
+            if (Vector3.DistanceSquared(flat, corner) > limit) return true;
+        }
+        return true;
+    }
 
     /// <summary>True when the point lies within the rectangle seen from above.</summary>
     public bool Covers(Vector3 point)

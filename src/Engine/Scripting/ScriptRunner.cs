@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
-using Engine.UI;
 
 namespace Engine.Scripting;
 
@@ -17,7 +16,7 @@ namespace Engine.Scripting;
 public sealed class ScriptRunner : IInputSource
 {
     /// <summary>Frames a drag rests on its end before it lets go.</summary>
-    public const int DragHoldFrames = 10;
+    public const int DragHoldFrames = PointerGesture.DragHoldFrames;
 
     private readonly Runtime runtime;
     private readonly TextWriter report;
@@ -25,8 +24,7 @@ public sealed class ScriptRunner : IInputSource
     private ScriptCommand? current;
     private int frameInCommand;
     private int commandFrames;
-    private Vector2 dragStart;
-    private Vector2 dragEnd;
+    private readonly PointerGesture gesture = new();
     private Key heldKey;
     private bool gameReady;
 
@@ -103,29 +101,35 @@ public sealed class ScriptRunner : IInputSource
         commandFrames = command.Kind switch
         {
             ScriptCommandKind.Wait => command.Frames,
-            ScriptCommandKind.Click or ScriptCommandKind.Key => 2,
+            ScriptCommandKind.Key => 2,
             ScriptCommandKind.Hold => command.Frames + 1,
-            ScriptCommandKind.Drag => command.Frames + DragHoldFrames + 2,
             _ => 1,
         };
-        return command.Kind switch
+        switch (command.Kind)
         {
-            ScriptCommandKind.Click => Locate(command, command.Name, out dragStart),
-            ScriptCommandKind.Drag => Locate(command, command.Name, out dragStart) && Locate(command, command.EndName, out dragEnd),
-            _ => true,
-        };
+            case ScriptCommandKind.Click:
+                if (!Locate(command, command.Name, out var point)) return false;
+                gesture.Click(point);
+                break;
+            case ScriptCommandKind.Drag:
+                if (!Locate(command, command.Name, out var from) || !Locate(command, command.EndName, out var to)) return false;
+                gesture.Drag(from, to, command.Frames);
+                break;
+            default:
+                return true;
+        }
+        commandFrames = gesture.Length;
+        return true;
     }
 
     private void Play(ScriptCommand command, int frame)
     {
         switch (command.Kind)
         {
-            case ScriptCommandKind.Click:
-                PointerPosition = dragStart;
-                PointerHeld = frame == 0;
-                break;
-            case ScriptCommandKind.Drag:
-                PlayDrag(command.Frames, frame);
+            case ScriptCommandKind.Click or ScriptCommandKind.Drag:
+                gesture.Advance(out var position, out var held);
+                PointerPosition = position;
+                PointerHeld = held;
                 break;
             case ScriptCommandKind.Press:
                 PointerPosition = command.Point;
@@ -152,14 +156,6 @@ public sealed class ScriptRunner : IInputSource
         }
     }
 
-    // Frame 0 presses on the start, frames 1..travel move along the way, then it rests on the end and lets go.
-    private void PlayDrag(int travelFrames, int frame)
-    {
-        var along = Math.Min(frame, travelFrames) / (float)travelFrames;
-        PointerPosition = Vector2.Lerp(dragStart, dragEnd, along);
-        PointerHeld = frame < commandFrames - 1;
-    }
-
     private void TakeScreenshot(ScriptCommand command)
     {
         var listeners = ScreenshotRequested;
@@ -171,22 +167,8 @@ public sealed class ScriptRunner : IInputSource
         listeners(command.Name);
     }
 
-    private bool Locate(ScriptCommand command, string name, out Vector2 point)
-    {
-        if (runtime.Canvas.TryGetScreenCenter(name, out point)) return true;
-        var found = runtime.FindActive(name);
-        if (found is null) return Fail(command, $"nothing named {MessageText.Quote(name)} is active: no widget and no scene object has that name");
-        var camera = runtime.Rendering.MainCamera;
-        if (camera is null) return Fail(command, $"{MessageText.Quote(name)} is a scene object, but there is no camera to see it through");
-        var screen = camera.WorldToScreenPoint(found.Transform.Position);
-        if (!(screen.Z > 0f)) return Fail(command, $"{MessageText.Quote(name)} is behind the camera");
-        point = new Vector2(screen.X, screen.Y);
-        if (point.X < 0f || point.X > Canvas.ReferenceWidth || point.Y < 0f || point.Y > Canvas.ReferenceHeight)
-        {
-            return Fail(command, $"{MessageText.Quote(name)} is off the screen, at {point.X:F0}, {point.Y:F0}");
-        }
-        return true;
-    }
+    private bool Locate(ScriptCommand command, string name, out Vector2 point) =>
+        ScreenLocator.TryLocate(runtime, name, out point, out var reason) || Fail(command, reason);
 
     private bool Fail(ScriptCommand command, string reason)
     {

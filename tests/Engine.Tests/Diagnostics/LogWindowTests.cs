@@ -144,4 +144,17 @@ public sealed class LogWindowTests
         Assert.Empty(second.Entries);
         Assert.Empty(second.Categories);
     }
+
+    [Fact]
+    public void ALongRunKeepsOnlyItsLatestEntriesWhileTheOverlayKeepsEveryKey()
+    {
+        var window = new LogWindow(TextWriter.Null);
+        var logged = LogWindow.HistoryLength * 5 + 7;
+        for (var n = 1; n <= logged; n++) window.Log($"Level {n % 3}", n, "Analytics", White);
+
+        Assert.InRange(window.Entries.Count, LogWindow.HistoryLength, LogWindow.HistoryLength * 2);
+        Assert.Equal($"{logged}", window.Entries[^1].Value);
+        Assert.Equal($"{logged - window.Entries.Count + 1}", window.Entries[0].Value);
+        Assert.Equal(3, window.EntriesIn("Analytics").Count);
+    }
 }

@@ -226,4 +226,20 @@ public class NavAgentTests
 
         protected internal override void OnFrame() => Get<NavAgent>()!.SetDestination(Target);
     }
+
+    [Fact]
+    public void TheNextCornerOfARouteLeadsStraightOverOpenGroundAndPastTheEndOfAWall()
+    {
+        Vector3 NextCorner(bool wall)
+        {
+            var world = NavigationScene.Build(West, scene => { if (wall) NavigationScene.Wall(scene); });
+            world.Runtime.Step(NavigationScene.Frame);
+            Assert.True(world.Runtime.Navigation.SurfaceAt(West)!.TryGetNextCorner(West, East, 0.25f, out var corner));
+            return corner;
+        }
+
+        Assert.Equal(East, NextCorner(wall: false), new VectorTolerance(1e-4f));
+        var pastTheWall = NextCorner(wall: true);
+        Assert.True(pastTheWall.X < 0f && MathF.Abs(pastTheWall.Z) >= 4.5f, $"the corner {pastTheWall} does not lead round the wall's end");
+    }
 }

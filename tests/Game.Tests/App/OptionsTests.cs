@@ -11,7 +11,9 @@ public class OptionsTests
     [InlineData("--window", "100x100", "--window needs a size like 540x960 (at least 180x320), not '100x100'.")]
     [InlineData("--bogus", null, "Unknown option '--bogus'. Try --help.")]
     [InlineData("--data-dir", null, "--data-dir needs a value.")]
-    [InlineData("--headless", null, "--headless needs a way to end, or it would run for ever: add --frames N or --script FILE.")]
+    [InlineData("--levels", "0", "--levels needs a whole number of at least 1, not '0'.")]
+    [InlineData("--seed", "-1", "--seed needs a whole number of at least 0, not '-1'.")]
+    [InlineData("--headless", null, "--headless needs a way to end, or it would run for ever: add --frames N, --script FILE or --autoplay --levels N.")]
     public void ABadArgumentIsNamedInOneLine(string option, string? value, string message)
     {
         var args = value is null ? new[] { option } : new[] { option, value };
@@ -24,6 +26,10 @@ public class OptionsTests
     {
         Assert.Throws<OptionsException>(() => Options.Parse(["--export-save", "-", "--import-save", "a.json"]));
         Assert.Throws<OptionsException>(() => Options.Parse(["--frames", "10", "--at-frame", "20", "--screenshot", "x.png"]));
+        Assert.Throws<OptionsException>(() => Options.Parse(["--levels", "3"]));
+        Assert.Throws<OptionsException>(() => Options.Parse(["--seed", "3"]));
+        Assert.Throws<OptionsException>(() => Options.Parse(["--autoplay", "--script", "a.txt"]));
+        Assert.Throws<OptionsException>(() => Options.Parse(["--autoplay", "--showcase"]));
     }
 
     [Theory]
@@ -47,5 +53,8 @@ public class OptionsTests
         Assert.Equal((1080, 1920), (options.WindowWidth, options.WindowHeight));
         Assert.Equal("d", options.DataDir);
         Assert.Equal(60, Options.Parse([]).ScreenshotFrame);
+        var autoplay = Options.Parse(["--autoplay", "--levels", "1000", "--seed", "7"]);
+        Assert.Equal((true, 1000, 7), (autoplay.Autoplay, autoplay.Levels, autoplay.AutoplaySeed));
+        Assert.Equal(1, Options.Parse(["--autoplay"]).AutoplaySeed);
     }
 }
