@@ -6,9 +6,10 @@ namespace Engine.Cameras;
 
 /// <summary>
 /// Moves a camera after a target: the camera eases towards the target's position plus a world offset and may
-/// turn to look at it, and short shakes can be laid on top. It may look a little ahead of the target, and it may keep
-/// a band of world x (an arena's width) in view whatever the target's x, standing back as far as that needs. It works in the late pass, after everything else has
-/// moved this frame, for as long as its scene is loaded. Following uses scaled time, so a paused game holds the
+/// turn to look at it, and short shakes can be laid on top. It may look a little ahead of the target, keep the point it
+/// centres on between two depths, and keep a band of world x (an arena's width) in view whatever the target's x,
+/// standing back as far as that needs. It works in the late pass, after everything else has moved this frame, for as
+/// long as its scene is loaded. Following uses scaled time, so a paused game holds the
 /// camera still; shakes use real time, so a tap on a pause menu still shakes.
 /// </summary>
 public sealed class CameraRig : Component
@@ -105,7 +106,7 @@ public sealed class CameraRig : Component
         var spread = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad) * Camera.Aspect;
         var towardsCamera = Offset / distance;
         // The target lies this much further from the camera than the centred point does.
-        var targetBehindFocus = Vector3.Dot(LookAhead, towardsCamera);
+        var targetBehindFocus = Vector3.Dot(focus - target, towardsCamera);
         var needed = (ViewMaxX - ViewMinX) * 0.5f / spread - targetBehindFocus;
         if (needed > distance) offset = towardsCamera * needed;
     }

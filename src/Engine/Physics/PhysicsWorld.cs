@@ -256,6 +256,7 @@ public sealed class PhysicsWorld
             Gravity = gravity,
             BroadPhaseFilter = new LayerFilter(Layers),
         };
+        SimulationReserve.Prepare(simulation);
         return simulation;
     }
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
@@ -9,7 +10,7 @@ namespace Engine.Physics;
 /// <summary>
 /// Makes ahead what the simulation would otherwise make in the middle of a fight: the contact records and body
 /// groups it keeps for reuse, room in each body's own lists of contacts and touching bodies, and room in the broad
-/// phase's list of free tree nodes. The simulation makes
+/// phase's list of free tree nodes and in the table of touching pairs. The simulation makes
 /// these when bodies first touch, part or die, which in a fight is a physics step that allocates; stocked whenever a
 /// body is made (while a level loads), a fight's steps find them ready.
 /// </summary>
@@ -22,6 +23,21 @@ internal static class SimulationReserve
     private const int contactsPerBody = 16;
     // The broad phase's tree holds two nodes per shape, and a body rarely has more than two shapes.
     private const int treeNodesPerBody = 4;
+    // Room per shard of the simulation's table of touching pairs; the shards share the pairs of a whole fight.
+    private const int pairsPerShard = 32;
+
+    /// <summary>
+    /// Gives a new simulation's table of touching pairs room in each of its shards. The table's type is the
+    /// simulation's own, out of reach of a typed accessor, so it is found once here, while the world is made; a
+    /// simulation built otherwise is left as it is.
+    /// </summary>
+    public static void Prepare(World world)
+    {
+        var table = typeof(World).GetField("arbiters", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(world);
+        var shards = table?.GetType().GetField("dictionaries", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(table);
+        if (shards is not Dictionary<ArbiterKey, Arbiter>[] dictionaries) return;
+        foreach (var shard in dictionaries) shard.EnsureCapacity(pairsPerShard);
+    }
 
     /// <summary>Gives a new body room for the contacts of a crowded fight, and tops up the world's stores of spares.</summary>
     public static void Reserve(World world, SimulatedBody body)
