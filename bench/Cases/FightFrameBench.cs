@@ -13,6 +13,10 @@ public sealed class FightFrameBench : BenchCase
 
     public override string Name => "fight frame, largest level";
 
+    // The measured fight must still be going on at its last frame: against this squad the largest level is decided
+    // after about 1,800 frames, and an outcome is not a fight frame (it writes the save, as the game must).
+    public override int MaxRuns => 1500;
+
     public override void Setup()
     {
         game = new FightBenchGame();
