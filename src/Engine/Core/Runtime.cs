@@ -82,6 +82,12 @@ public sealed class Runtime
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>
+    /// Goes up whenever an object changes parent or a layout box comes or goes (scenes loading and unloading
+    /// included): the canvas finds its root boxes again only then, instead of walking every object each frame.
+    /// </summary>
+    internal int HierarchyVersion { get; set; }
+
     /// <summary>True from <see cref="Start"/> until the application has quit.</summary>
     public bool IsRunning { get; private set; }
 

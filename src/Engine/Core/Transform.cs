@@ -151,6 +151,7 @@ public sealed class Transform
                 parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
         }
         version++;
+        Object.Runtime.HierarchyVersion++;
         Object.Runtime.Lifecycle.RefreshActivity(Object);
     }
 

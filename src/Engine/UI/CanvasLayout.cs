@@ -5,16 +5,19 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// One pass over the loaded scenes that hold layout boxes that lays out every shown widget box and lists the shown widgets in draw
-/// order. The boxes without a parent box are the roots: they draw in order of their sort order, world-anchored
-/// ones (the world's own overlays, such as health bars) below the screen's at the same order, then in
-/// hierarchy order. Inactive subtrees are skipped whole.
+/// One pass over the root boxes of the loaded scenes that hold layout boxes that lays out every shown widget box
+/// and lists the shown widgets in draw order. The boxes without a parent box are the roots: they draw in order of
+/// their sort order, world-anchored ones (the world's own overlays, such as health bars) below the screen's at the
+/// same order, then in hierarchy order. Inactive subtrees are skipped whole. The roots are found again only when
+/// the hierarchy has changed, so a frame costs in proportion to the widgets, not to the scenes' objects.
 /// </summary>
 internal sealed class CanvasLayout(Runtime runtime)
 {
+    private readonly List<SceneObject> rootObjects = new(32);
     private readonly List<Root> roots = new(32);
     private readonly List<Widget> widgets = new(256);
     private readonly List<LayoutBox> boxes = new(256);
+    private int rootsVersion = -1;
     private Camera? camera;
     private bool advanceLooks;
     private float lookSeconds;
@@ -35,36 +38,62 @@ internal sealed class CanvasLayout(Runtime runtime)
         widgets.Clear();
         boxes.Clear();
 
-        var scenes = runtime.Scenes.Loaded;
-        for (var s = 0; s < scenes.Count; s++)
-        {
-            if (scenes[s].LayoutBoxCount == 0) continue;
-            var sceneRoots = scenes[s].RootObjects;
-            for (var i = 0; i < sceneRoots.Count; i++) FindRoots(sceneRoots[i], Color.White, takesInput: true);
-        }
+        if (rootsVersion != runtime.HierarchyVersion) FindRootObjects();
+        for (var i = 0; i < rootObjects.Count; i++) AddShownRoot(rootObjects[i]);
         SortRoots();
 
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
-            LayOutBox(root.Box, CanvasRect.Whole, Vector2.One, Vector2.Zero, root.Tint, root.TakesInput);
+            LayOutBox(root.Parts, CanvasRect.Whole, Vector2.One, Vector2.Zero, root.Tint, root.TakesInput);
         }
     }
 
-    // Opacity groups on the plain objects above a root still fade it, so their effect is carried down.
-    private void FindRoots(SceneObject o, Color tint, bool takesInput)
+    // Every object whose box has no box above it, shown or not, in hierarchy order: showing and hiding changes no
+    // entry, and whatever else could (boxes coming or going, objects moving, scenes changing) moves the version on.
+    private void FindRootObjects()
+    {
+        rootsVersion = runtime.HierarchyVersion;
+        rootObjects.Clear();
+        var scenes = runtime.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            if (scenes[s].LayoutBoxCount == 0) continue;
+            var sceneRoots = scenes[s].RootObjects;
+            for (var i = 0; i < sceneRoots.Count; i++) FindRootObjects(sceneRoots[i]);
+        }
+    }
+
+    private void FindRootObjects(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        if (o.Get<LayoutBox>() is not null)
+        {
+            rootObjects.Add(o);
+            return;
+        }
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) FindRootObjects(children[i].Object);
+    }
+
+    private void AddShownRoot(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
         var parts = Parts.Of(o);
-        if (parts.Box is not null)
-        {
-            var worldAnchored = parts.Anchor is { IsActiveAndEnabled: true };
-            roots.Add(new Root(parts.Box, parts.Box.SortOrder * 2L + (worldAnchored ? 0 : 1), tint, takesInput));
-            return;
-        }
-        parts.ApplyGroup(ref tint, ref takesInput);
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++) FindRoots(children[i].Object, tint, takesInput);
+        var tint = Color.White;
+        var takesInput = true;
+        // Opacity groups on the plain objects above a root still fade it, so their effect is carried down.
+        ApplyGroupsAbove(o.Transform.Parent, ref tint, ref takesInput);
+        var worldAnchored = parts.Anchor is { IsActiveAndEnabled: true };
+        roots.Add(new Root(parts, parts.Box!.SortOrder * 2L + (worldAnchored ? 0 : 1), tint, takesInput));
+    }
+
+    // From the top down, so that nested groups multiply in the same order as on the way down the tree.
+    private static void ApplyGroupsAbove(Transform? t, ref Color tint, ref bool takesInput)
+    {
+        if (t is null) return;
+        ApplyGroupsAbove(t.Parent, ref tint, ref takesInput);
+        Parts.ApplyGroup(t.Object.Get<OpacityGroup>(), ref tint, ref takesInput);
     }
 
     // Insertion sort: stable, allocation-free, and the list is short and mostly in order already.
@@ -82,9 +111,6 @@ internal sealed class CanvasLayout(Runtime runtime)
             roots[j + 1] = item;
         }
     }
-
-    private void LayOutBox(LayoutBox box, in CanvasRect parentRect, Vector2 parentScale, Vector2 parentOffset,
-        Color tint, bool takesInput) => LayOutBox(Parts.Of(box.Object), parentRect, parentScale, parentOffset, tint, takesInput);
 
     private void LayOutBox(in Parts parts, in CanvasRect parentRect, Vector2 parentScale, Vector2 parentOffset,
         Color tint, bool takesInput)
@@ -152,13 +178,15 @@ internal sealed class CanvasLayout(Runtime runtime)
             return new Parts(box, anchor, button, group);
         }
 
-        public void ApplyGroup(ref Color tint, ref bool takesInput)
+        public void ApplyGroup(ref Color tint, ref bool takesInput) => ApplyGroup(Group, ref tint, ref takesInput);
+
+        public static void ApplyGroup(OpacityGroup? group, ref Color tint, ref bool takesInput)
         {
-            if (Group is not { IsActiveAndEnabled: true } group) return;
+            if (group is not { IsActiveAndEnabled: true }) return;
             tint = tint with { A = tint.A * group.Alpha };
             takesInput &= group.BlocksInput;
         }
     }
 
-    private readonly record struct Root(LayoutBox Box, long Key, Color Tint, bool TakesInput);
+    private readonly record struct Root(Parts Parts, long Key, Color Tint, bool TakesInput);
 }

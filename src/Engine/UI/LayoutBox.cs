@@ -25,9 +25,17 @@ namespace Engine.UI;
 /// </summary>
 public sealed class LayoutBox : Component
 {
-    protected internal override void OnCreate() => Object.Scene.LayoutBoxCount++;
+    protected internal override void OnCreate()
+    {
+        Object.Scene.LayoutBoxCount++;
+        Runtime.HierarchyVersion++;
+    }
 
-    protected internal override void OnDestroy() => Object.Scene.LayoutBoxCount--;
+    protected internal override void OnDestroy()
+    {
+        Object.Scene.LayoutBoxCount--;
+        Runtime.HierarchyVersion++;
+    }
 
     /// <summary>The top-left anchor, 0 to 1 across the parent box.</summary>
     public Vector2 AnchorMin { get; set; } = Vector2.Zero;
