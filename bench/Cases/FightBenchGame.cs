@@ -98,7 +98,7 @@ internal sealed class FightBenchGame : IInputSource
     public void Step()
     {
         var weave = (fightFrame - walkInFrames) % weavePeriod;
-        stick = fightFrame < walkInFrames ? Vector2.UnitY
+        stick = fightFrame < walkInFrames ? new Vector2(0f, 1f)
             : weave < stepAsideFrames ? new Vector2((fightFrame - walkInFrames) / weavePeriod % 2 == 0 ? -1f : 1f, 0f)
             : Vector2.Zero;
         fightFrame++;

@@ -86,7 +86,7 @@ internal sealed class FightSteering
             var least = MathF.Min(MathF.Min(left, right), MathF.Min(near, far));
             if (least == left) return -Vector2.UnitX;
             if (least == right) return Vector2.UnitX;
-            return least == near ? -Vector2.UnitY : Vector2.UnitY;
+            return least == near ? new Vector2(0f, -1f) : new Vector2(0f, 1f);
         }
         return null;
     }

@@ -116,10 +116,10 @@ public static class PrimitiveGeometry
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var indices = new List<ushort>();
-        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Core.MathUtil.Up, -Core.MathUtil.Up, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var normal in axes)
         {
-            var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Core.MathUtil.Up;
             var v = Vector3.Cross(normal, u);
             Face(positions, normals, indices, (normal - u - v) * 0.5f, u, v, normal, cells);
         }
@@ -131,7 +131,7 @@ public static class PrimitiveGeometry
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var indices = new List<ushort>();
-        Face(positions, normals, indices, new Vector3(-5f, 0f, 5f), new Vector3(10f, 0f, 0f), new Vector3(0f, 0f, -10f), Vector3.UnitY, cells);
+        Face(positions, normals, indices, new Vector3(-5f, 0f, 5f), new Vector3(10f, 0f, 0f), new Vector3(0f, 0f, -10f), Core.MathUtil.Up, cells);
         return new MeshGeometry(positions.ToArray(), normals.ToArray(), indices.ToArray());
     }
 

@@ -21,12 +21,12 @@ public class SceneUnloadTests
         var runtime = TestRuntime.With(_ => { }, new SceneDefinition("Level", scene => objects.Add(Build(scene, kind))));
         runtime.Scenes.Load(1);
         runtime.Steps(3);
-        Assert.True(runtime.Physics.Raycast(new Ray(new Vector3(0f, 10f, 0f), -Vector3.UnitY), out _));
+        Assert.True(runtime.Physics.Raycast(new Ray(new Vector3(0f, 10f, 0f), -MathUtil.Up), out _));
 
         runtime.Scenes.Unload(1);
         runtime.Steps(3);
 
-        Assert.False(runtime.Physics.Raycast(new Ray(new Vector3(0f, 10f, 0f), -Vector3.UnitY), out _));
+        Assert.False(runtime.Physics.Raycast(new Ray(new Vector3(0f, 10f, 0f), -MathUtil.Up), out _));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

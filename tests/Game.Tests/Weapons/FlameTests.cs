@@ -49,7 +49,7 @@ public class FlameTests
         stage.Frames(30);
 
         fire.Object.Transform.Position = new Vector3(2f, 0f, 1f);
-        fire.Object.Transform.Rotation = Engine.Core.MathUtil.LookRotation(Vector3.UnitX, Vector3.UnitY);
+        fire.Object.Transform.Rotation = Engine.Core.MathUtil.LookRotation(Vector3.UnitX, Engine.Core.MathUtil.Up);
         stage.Frames(1);
 
         var flame = OnlyFlame(stage);
