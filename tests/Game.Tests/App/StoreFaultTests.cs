@@ -112,11 +112,18 @@ public sealed class StoreFaultTests : IDisposable
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
+    // A machine without chattr leaves the folder as it is; the read-only check then says so.
     private static void Chattr(string change, string path)
     {
-        using var chattr = Process.Start(new ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true })!;
-        chattr.StandardError.ReadToEnd();
-        chattr.WaitForExit();
+        try
+        {
+            using var chattr = Process.Start(new ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true })!;
+            chattr.StandardError.ReadToEnd();
+            chattr.WaitForExit();
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+        }
     }
 
     private static bool CanCreateFileIn(string path)
