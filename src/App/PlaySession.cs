@@ -58,6 +58,8 @@ internal sealed class PlaySession
     public int RunWindowed()
     {
         using var window = new DesktopWindow(new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen));
+        // Headless runs have no frame to keep smooth; the window's first fight must not stop to compile code.
+        CodeWarmUp.Start(typeof(Game.Foundation.GameSystem).Assembly, typeof(DesktopWindow).Assembly);
         if (script is not null) script.ScreenshotRequested += window.RequestScreenshot;
         int? exitCode = null;
         window.FrameStepped += frame =>
