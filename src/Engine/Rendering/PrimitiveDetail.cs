@@ -6,11 +6,12 @@ namespace Engine.Rendering;
 /// </summary>
 public static class PrimitiveDetail
 {
-    private static readonly int[] segments = [6, 8, 12, 16, 20, 24, 32, 40, 48];
+    private static readonly int[] segments = [4, 6, 8, 12, 16, 20, 24, 32, 40, 48];
 
-    // How far, in pixels, the straight edge between two segments may fall inside the true outline: a pixel at
-    // most, and mostly less, since levels come in steps; the edge smoothing hides it.
-    private const float outlineError = 1f;
+    // How far, in pixels, the straight edge between two segments may fall inside the true outline: a pixel and a
+    // half at most, and mostly less, since levels come in steps. The edge smoothing spreads every outline over
+    // about a pixel, so side by side this looks the same as one pixel, at two thirds of the triangles.
+    private const float outlineError = 1.5f;
 
     /// <summary>The number of levels; level 0 is the coarsest.</summary>
     public static int LevelCount => segments.Length;
@@ -18,7 +19,7 @@ public static class PrimitiveDetail
     /// <summary>The segments around a round shape at <paramref name="level"/>.</summary>
     public static int Segments(int level) => segments[Math.Clamp(level, 0, segments.Length - 1)];
 
-    /// <summary>The coarsest level whose outline stays within a pixel for a shape <paramref name="radiusPixels"/> in radius on screen.</summary>
+    /// <summary>The coarsest level whose outline stays within a pixel and a half for a shape <paramref name="radiusPixels"/> in radius on screen.</summary>
     public static int ForRadius(float radiusPixels)
     {
         if (!(radiusPixels > outlineError)) return 0;

@@ -9,7 +9,11 @@ namespace Engine.Rendering;
 public static class PrimitiveGeometry
 {
     private static readonly MeshGeometry?[,] built = new MeshGeometry?[Enum.GetValues<PrimitiveShape>().Length, PrimitiveDetail.LevelCount];
+    private static readonly MeshGeometry?[] boxes = new MeshGeometry?[MostBoxCells * MostBoxCells * MostBoxCells];
     private static readonly Lock gate = new();
+
+    /// <summary>The most cells a box's face is cut into along one side.</summary>
+    public const int MostBoxCells = 6;
 
     /// <summary>The geometry of <paramref name="shape"/> at detail <paramref name="level"/> (0 is the coarsest).</summary>
     public static MeshGeometry For(PrimitiveShape shape, int level)
@@ -23,10 +27,35 @@ public static class PrimitiveGeometry
         }
     }
 
+    /// <summary>
+    /// A unit cube whose faces are cut into cells along x, y and z as given (each 1 to <see cref="MostBoxCells"/>):
+    /// each face as finely as its own two sides need, so a long thin wall is not cut across its ends.
+    /// </summary>
+    public static MeshGeometry Box(int cellsX, int cellsY, int cellsZ)
+    {
+        cellsX = Math.Clamp(cellsX, 1, MostBoxCells);
+        cellsY = Math.Clamp(cellsY, 1, MostBoxCells);
+        cellsZ = Math.Clamp(cellsZ, 1, MostBoxCells);
+        var index = ((cellsX - 1) * MostBoxCells + cellsY - 1) * MostBoxCells + cellsZ - 1;
+        var cached = boxes[index];
+        if (cached is not null) return cached;
+        lock (gate)
+        {
+            return boxes[index] ??= Cube(cellsX, cellsY, cellsZ);
+        }
+    }
+
+    /// <summary>The cells along a box's side that reaches <paramref name="halfPixels"/> from its centre on screen.</summary>
+    public static int BoxCells(float halfPixels) => CellsFor(PrimitiveDetail.Segments(PrimitiveDetail.ForRadius(halfPixels)));
+
+    // A face is cut as finely as a round outline of the same size is, an eighth as many cells as segments.
+    private static int CellsFor(int segments) => Math.Clamp(segments / 8, 1, MostBoxCells);
+
     private static MeshGeometry Build(PrimitiveShape shape, int segments) => shape switch
     {
-        PrimitiveShape.Cube => Cube(Math.Max(segments / 8, 1)),
-        PrimitiveShape.Sphere => Lathe(segments, SphereProfile(Math.Max(segments / 2, 4) & ~1, 0.5f, 0f, 0f)),
+        PrimitiveShape.Cube => Cube(CellsFor(segments), CellsFor(segments), CellsFor(segments)),
+        // Half as many stacks as segments, rounded up to even; the coarsest sphere, for a few pixels, is an octahedron.
+        PrimitiveShape.Sphere => Lathe(segments, SphereProfile((segments / 2 + 1) & ~1, 0.5f, 0f, 0f)),
         PrimitiveShape.Cylinder => Cylinder(segments),
         PrimitiveShape.Cone => Cone(segments),
         PrimitiveShape.Plane => Plane(Math.Max(segments / 2, 4)),
@@ -111,7 +140,7 @@ public static class PrimitiveGeometry
         return new MeshGeometry(positions, normals, indices.ToArray());
     }
 
-    private static MeshGeometry Cube(int cells)
+    private static MeshGeometry Cube(int cellsX, int cellsY, int cellsZ)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -121,17 +150,20 @@ public static class PrimitiveGeometry
         {
             var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Core.MathUtil.Up;
             var v = Vector3.Cross(normal, u);
-            Face(positions, normals, indices, (normal - u - v) * 0.5f, u, v, normal, cells);
+            Face(positions, normals, indices, (normal - u - v) * 0.5f, u, v, normal, Along(u, cellsX, cellsY, cellsZ), Along(v, cellsX, cellsY, cellsZ));
         }
         return new MeshGeometry(positions.ToArray(), normals.ToArray(), indices.ToArray());
     }
+
+    private static int Along(Vector3 axis, int cellsX, int cellsY, int cellsZ) =>
+        MathF.Abs(axis.X) > 0.5f ? cellsX : MathF.Abs(axis.Y) > 0.5f ? cellsY : cellsZ;
 
     private static MeshGeometry Plane(int cells)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var indices = new List<ushort>();
-        Face(positions, normals, indices, new Vector3(-5f, 0f, 5f), new Vector3(10f, 0f, 0f), new Vector3(0f, 0f, -10f), Core.MathUtil.Up, cells);
+        Face(positions, normals, indices, new Vector3(-5f, 0f, 5f), new Vector3(10f, 0f, 0f), new Vector3(0f, 0f, -10f), Core.MathUtil.Up, cells, cells);
         return new MeshGeometry(positions.ToArray(), normals.ToArray(), indices.ToArray());
     }
 
@@ -141,21 +173,21 @@ public static class PrimitiveGeometry
     /// them for the view-dependent shading to follow it.
     /// </summary>
     private static void Face(List<Vector3> positions, List<Vector3> normals, List<ushort> indices,
-        Vector3 origin, Vector3 u, Vector3 v, Vector3 normal, int cells)
+        Vector3 origin, Vector3 u, Vector3 v, Vector3 normal, int cellsU, int cellsV)
     {
         var first = positions.Count;
-        var columns = cells + 1;
-        for (var j = 0; j <= cells; j++)
+        var columns = cellsU + 1;
+        for (var j = 0; j <= cellsV; j++)
         {
-            for (var i = 0; i <= cells; i++)
+            for (var i = 0; i <= cellsU; i++)
             {
-                positions.Add(origin + u * ((float)i / cells) + v * ((float)j / cells));
+                positions.Add(origin + u * ((float)i / cellsU) + v * ((float)j / cellsV));
                 normals.Add(normal);
             }
         }
-        for (var j = 0; j < cells; j++)
+        for (var j = 0; j < cellsV; j++)
         {
-            for (var i = 0; i < cells; i++)
+            for (var i = 0; i < cellsU; i++)
             {
                 var corner = first + j * columns + i;
                 Triangle(indices, corner, corner + 1, corner + columns + 1);

@@ -61,15 +61,25 @@ public sealed class SurfaceBatches
             var surface = renderer.Material;
             var world = renderer.Transform.LocalToWorld;
             var depth = MathF.Max(Vector3.Dot(world.Translation - eye, forward), camera.NearClip);
-            var level = PrimitiveDetail.ForRadius(DetailRadius(renderer.Shape, world) * pixelsPerUnitAtOne / depth);
+            var pixelsPerUnit = pixelsPerUnitAtOne / depth;
             var opaque = surface.Color.A >= 0.999f;
             var batch = renderer.DrawnOnTop
                 ? opaque ? surface.Unlit ? OnTopUnlit : OnTop : OnTopSeeThrough
                 : opaque
                     ? surface.Unlit ? OpaqueUnlit : renderer.Shape == PrimitiveShape.Plane ? Ground : Opaque
                     : surface.Unlit ? SeeThroughUnlit : SeeThrough;
-            batch.Add(PrimitiveGeometry.For(renderer.Shape, level), world, surface.Color);
+            batch.Add(Geometry(renderer.Shape, world, pixelsPerUnit), world, surface.Color);
         }
+    }
+
+    private static MeshGeometry Geometry(PrimitiveShape shape, in Matrix4x4 world, float pixelsPerUnit)
+    {
+        if (shape != PrimitiveShape.Cube) return PrimitiveGeometry.For(shape, PrimitiveDetail.ForRadius(DetailRadius(shape, world) * pixelsPerUnit));
+        var half = 0.5f * pixelsPerUnit;
+        return PrimitiveGeometry.Box(
+            PrimitiveGeometry.BoxCells(half * new Vector3(world.M11, world.M12, world.M13).Length()),
+            PrimitiveGeometry.BoxCells(half * new Vector3(world.M21, world.M22, world.M23).Length()),
+            PrimitiveGeometry.BoxCells(half * new Vector3(world.M31, world.M32, world.M33).Length()));
     }
 
     /// <summary>

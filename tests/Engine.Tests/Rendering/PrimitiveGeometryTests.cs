@@ -41,13 +41,27 @@ public sealed class PrimitiveGeometryTests
     }
 
     [Theory]
-    [InlineData(0.2f, 6)]
-    [InlineData(8f, 8)]
-    [InlineData(15f, 12)]
-    [InlineData(40f, 16)]
+    [InlineData(0.2f, 4)]
+    [InlineData(3f, 4)]
+    [InlineData(8f, 6)]
+    [InlineData(15f, 8)]
+    [InlineData(40f, 12)]
     [InlineData(1000f, 48)]
     public void SegmentsGrowWithTheSizeOnScreen(float radiusPixels, int segments)
     {
         Assert.Equal(segments, PrimitiveDetail.Segments(PrimitiveDetail.ForRadius(radiusPixels)));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 12)]
+    [InlineData(6, 1, 1, 52)]
+    [InlineData(6, 6, 6, 432)]
+    public void ABoxFaceIsCutOnlyAsFinelyAsItsOwnSidesAsk(int cellsX, int cellsY, int cellsZ, int triangles)
+    {
+        // A wall long in x is cut along x on its four long faces; its two ends stay single squares.
+        var box = PrimitiveGeometry.Box(cellsX, cellsY, cellsZ);
+        Assert.Equal(triangles, box.TriangleCount);
+        Assert.Equal(new Vector3(-0.5f), box.Min);
+        Assert.Equal(new Vector3(0.5f), box.Max);
     }
 }
