@@ -19,6 +19,7 @@ internal sealed class SceneDrawer : IDisposable
 
     public SceneDrawer()
     {
+        PrimitiveGeometry.BuildAll();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(0, 0, 0, 255), new Raylib_cs.Color(0, 0, 0, 0));

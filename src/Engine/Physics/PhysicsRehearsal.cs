@@ -5,12 +5,13 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Runs a throwaway world in which a body of every collider kind falls onto a floor and onto the others, through a
-/// trigger, with hand moves and a ray cast. The first contact of a real scene then runs code that is compiled
+/// trigger, with a ray cast, and a body moved by hand walks through the pile and parts from it again. The first contact of a real scene then runs code that is compiled
 /// already: much of the physics library's contact code is made only when two shapes first touch.
 /// </summary>
 public static class PhysicsRehearsal
 {
-    private const int steps = 90;
+    // Long enough for the hand-moved body to walk into the pile and out of it on the other side.
+    private const int steps = 150;
 
     /// <summary>Runs the rehearsal; returns how many trigger entries it saw, more than zero when the contact paths ran.</summary>
     public static int Run()
@@ -64,7 +65,7 @@ public static class PhysicsRehearsal
         protected internal override void OnTriggerEnter(Collider other) => Entries++;
     }
 
-    /// <summary>Walks its body into the pile by hand, the way steered heroes move.</summary>
+    /// <summary>Walks its body into the pile and out of it by hand, the way steered heroes move.</summary>
     private sealed class HandMover : Component
     {
         protected internal override void OnPhysicsStep()

@@ -10,7 +10,7 @@ namespace Engine.Physics;
 /// <summary>
 /// Makes ahead what the simulation would otherwise make in the middle of a fight: the contact records and body
 /// groups it keeps for reuse, room in each body's own lists of contacts and touching bodies, and room in the broad
-/// phase's list of free tree nodes and in the table of touching pairs. The simulation makes
+/// phase's list of free tree nodes, in the list of groups falling asleep and in the table of touching pairs. The simulation makes
 /// these when bodies first touch, part or die, which in a fight is a physics step that allocates; stocked whenever a
 /// body is made (while a level loads), a fight's steps find them ready.
 /// </summary>
@@ -49,6 +49,9 @@ internal static class SimulationReserve
         // The tree keeps the places of removed nodes for reuse; a dying hero frees its nodes in the middle of a fight.
         FreeTreeNodes(world.DynamicTree).EnsureCapacity(world.RigidBodies.Count * treeNodesPerBody);
 
+        // Groups that fall asleep in one step are listed first; pooled shots parked together all fall asleep at once.
+        SleepingGroups(world).EnsureCapacity(world.RigidBodies.Count);
+
         var contacts = ContactStore(world);
         while (contacts.Count < spareContacts) contacts.Push(new Arbiter());
         // Every body takes a group of its own when it is made, so the groups are topped up after each one.
@@ -63,6 +66,9 @@ internal static class SimulationReserve
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "freeNodes")]
     private static extern ref Stack<int> FreeTreeNodes(DynamicTree tree);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "inactivateIslands")]
+    private static extern ref Stack<(Island, bool)> SleepingGroups(World world);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "arbiterPool")]
     private static extern ref Stack<Arbiter> ContactStore(World world);

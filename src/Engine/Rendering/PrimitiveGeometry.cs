@@ -28,6 +28,25 @@ public static class PrimitiveGeometry
     }
 
     /// <summary>
+    /// Builds every shape at every level and every box, about a megabyte in all, so that drawing never has to build
+    /// one in the middle of play when a part first shows at a new size.
+    /// </summary>
+    public static void BuildAll()
+    {
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            for (var level = 0; level < PrimitiveDetail.LevelCount; level++) _ = For(shape, level);
+        }
+        for (var x = 1; x <= MostBoxCells; x++)
+        {
+            for (var y = 1; y <= MostBoxCells; y++)
+            {
+                for (var z = 1; z <= MostBoxCells; z++) _ = Box(x, y, z);
+            }
+        }
+    }
+
+    /// <summary>
     /// A unit cube whose faces are cut into cells along x, y and z as given (each 1 to <see cref="MostBoxCells"/>):
     /// each face as finely as its own two sides need, so a long thin wall is not cut across its ends.
     /// </summary>
