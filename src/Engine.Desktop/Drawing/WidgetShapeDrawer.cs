@@ -93,8 +93,17 @@ internal static class WidgetShapeDrawer
         Raylib.DrawRectangleRoundedLinesEx(line, Roundness(line, lineRadius), Segments(lineRadius), thickness, SceneDrawer.ToRaylib(color));
     }
 
-    // Raylib picks too few segments for small corners, which then look cut off rather than round.
-    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.75f), 6, 36);
+    // How far, in pixels, a corner's straight segments may fall inside its true arc.
+    private const float cornerError = 0.25f;
+
+    // As few segments per corner as keep the arc within a quarter of a pixel: Raylib picks too few for small
+    // corners, which then look cut off, and every extra sliver costs a software renderer as much as a large triangle.
+    private static int Segments(float radius)
+    {
+        if (!(radius > cornerError)) return 1;
+        var perSegment = 2f * MathF.Acos(1f - cornerError / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / perSegment), 2, 36);
+    }
 
     // Raylib's roundness is the radius as a share of half the shorter side.
     private static float Roundness(Rectangle box, float radius) =>
