@@ -5,8 +5,9 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Runs a throwaway world in which a body of every collider kind falls onto a floor and onto the others, through a
-/// trigger, with a ray cast, and a body moved by hand walks through the pile and parts from it again. The first contact of a real scene then runs code that is compiled
-/// already: much of the physics library's contact code is made only when two shapes first touch.
+/// trigger, with a ray cast, and a body moved by hand walks through the pile and parts from it again. The first
+/// contact of a real scene then runs code that is compiled already: much of the physics library's contact code is
+/// made only when two shapes first touch.
 /// </summary>
 public static class PhysicsRehearsal
 {
