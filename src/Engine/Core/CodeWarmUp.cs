@@ -36,8 +36,20 @@ public static class CodeWarmUp
             {
                 // Open generic code is compiled per use; it cannot be made ready without its type arguments.
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(declared)) Prepare(method);
-                foreach (var constructor in type.GetConstructors(declared)) Prepare(constructor);
+                MethodInfo[] methods;
+                ConstructorInfo[] constructors;
+                try
+                {
+                    methods = type.GetMethods(declared);
+                    constructors = type.GetConstructors(declared);
+                }
+                catch (Exception)
+                {
+                    // A type whose members cannot be read is left to be compiled as it is used.
+                    continue;
+                }
+                foreach (var method in methods) Prepare(method);
+                foreach (var constructor in constructors) Prepare(constructor);
             }
         }
     }
@@ -61,9 +73,10 @@ public static class CodeWarmUp
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException or InvalidOperationException)
+        catch (Exception)
         {
-            // Some methods (native imports, some stubs) have nothing to compile.
+            // Some methods (native imports, stubs) have nothing to compile, and any other failure only means that
+            // one method is compiled at its first call as it would have been anyway: a warm-up must never end the game.
         }
     }
 }
