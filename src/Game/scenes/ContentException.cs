@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace Game.Scenes;
 
 /// <summary>A content file the game cannot use; the message names the file, the entry and the field, and what is wrong.</summary>
@@ -26,6 +28,7 @@ public sealed class ContentException : Exception
         var place = file;
         if (entry is not null) place += $", {entry}";
         if (field is not null) place += $", field \"{field}\"";
-        return $"{place}: {problem}";
+        // Names and values come from the file as written: a control character in one must not break the line.
+        return MessageText.Escape($"{place}: {problem}");
     }
 }

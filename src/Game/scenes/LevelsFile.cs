@@ -22,6 +22,9 @@ public static class LevelsFile
     /// <summary>How far from an obstacle's foot a hero must stand: the paths' clearance and half a path cell.</summary>
     public const float ObstacleMargin = 0.6f;
 
+    /// <summary>How far from its middle a standing hero's body reaches, seen from above.</summary>
+    public const float HeroReach = 0.4f;
+
     private const int maxScenery = 64;
     private const int maxObstacles = 32;
     private const int maxFireBoxes = 16;
@@ -89,11 +92,11 @@ public static class LevelsFile
         if (cameraRig.Offset.Length() < 1f) throw camera.Refuse("offset", "must keep the camera at least 1 unit from the squad");
 
         var obstacles = Read(level.List("obstacles", 0, maxObstacles), fields => ReadObstacle(fields, arena));
-        var fireBoxes = Read(level.List("fireBoxes", 0, maxFireBoxes), fields => ReadFireBox(fields, arena));
         var place = new Placement(arena, obstacles);
         var points = Read(level.List("fightPoints", LevelArena.FightPointCount, LevelArena.FightPointCount),
             fields => new FightPointDefinition(place.Inside(fields, "position"), place.FreeGround(fields, "spawn")));
         var enemies = Read(level.List("enemies", 1, MaxEnemies), fields => ReadEnemy(fields, place));
+        var fireBoxes = Read(level.List("fireBoxes", 0, maxFireBoxes), fields => ReadFireBox(fields, arena, points, enemies));
         return new LevelDefinition(name, arena, cameraRig, points, obstacles, fireBoxes, enemies);
     }
 
@@ -131,7 +134,7 @@ public static class LevelsFile
         return new ObstacleDefinition(shape, position, size, turn);
     }
 
-    private static FireBoxDefinition ReadFireBox(ContentFields fireBox, ArenaDefinition arena)
+    private static FireBoxDefinition ReadFireBox(ContentFields fireBox, ArenaDefinition arena, FightPointDefinition[] points, EnemyDefinition[] enemies)
     {
         var position = fireBox.Point("position");
         if (!arena.Holds(position, 0f)) throw fireBox.Refuse("position", "must lie inside the arena");
@@ -140,7 +143,17 @@ public static class LevelsFile
         {
             throw fireBox.Refuse("size", "must be from 0.2 to 30 on every axis");
         }
-        return new FireBoxDefinition(position, size, (short)fireBox.Whole("damage", 1, 1000));
+        var burning = new FireBoxDefinition(position, size, (short)fireBox.Whole("damage", 1, 1000));
+        // A hero burning before the squads are counted would end the level before its fight began.
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (burning.Covers(points[i].Spawn, HeroReach)) throw fireBox.Refuse("position", $"burns the spawn spot of fight point {i + 1}");
+        }
+        for (var i = 0; i < enemies.Length; i++)
+        {
+            if (burning.Covers(enemies[i].Position, HeroReach)) throw fireBox.Refuse("position", $"burns enemy {i + 1} where it stands");
+        }
+        return burning;
     }
 
     private static EnemyDefinition ReadEnemy(ContentFields enemy, Placement place)

@@ -60,22 +60,25 @@ public class SceneFlowTests
         Assert.Equal([0, 3], flow.Stage.LoadedScenes());
     }
 
+    // The shown number stops at the largest it can hold, like the coins, instead of turning negative.
     [Theory]
-    [InlineData(1, 2)]
-    [InlineData(4, 5)]
-    [InlineData(5, 1)]
-    public void WithSevenScenesTheLevelAfterTheLastIsTheFirstWhileTheShownNumberKeepsCounting(short level, short next)
+    [InlineData(1, 2, 5, 6)]
+    [InlineData(4, 5, 5, 6)]
+    [InlineData(5, 1, 5, 6)]
+    [InlineData(2, 3, short.MaxValue - 1, short.MaxValue)]
+    [InlineData(2, 3, short.MaxValue, short.MaxValue)]
+    public void WithSevenScenesTheLevelAfterTheLastIsTheFirstWhileTheShownNumberKeepsCounting(short level, short next, short shown, short shownNext)
     {
         using var flow = new Flow(levels: 5);
         flow.Data.Scene.CurrentScene.Value = level;
-        flow.Data.Scene.CurrentSceneDisplay.Value = 5;
+        flow.Data.Scene.CurrentSceneDisplay.Value = shown;
         flow.Move(s => s.LoadFightScene());
         Assert.Equal([0, level + 1], flow.Stage.LoadedScenes());
 
         flow.Move(s => s.NextScene());
 
         Assert.Equal(next, flow.Data.Scene.CurrentScene.Value);
-        Assert.Equal(6, flow.Data.Scene.CurrentSceneDisplay.Value);
+        Assert.Equal(shownNext, flow.Data.Scene.CurrentSceneDisplay.Value);
         Assert.Equal([0, 1], flow.Stage.LoadedScenes());
     }
 

@@ -38,7 +38,11 @@ public sealed class FightTuningFileTests : IDisposable
     [InlineData("\"damage\": 1,", "\"damage\": 1.5,", "fight 1 (Fire Player), field \"damage\": must be a whole number")]
     [InlineData("\"damage\": 1,", "\"damage\": 1, \"bulletDamage\": 4,", "fight 1 (Fire Player), field \"bulletDamage\": is for enemies only")]
     [InlineData("\"attackClipLength\": 0.8", "\"attackClipLength\": 0", "fight 1 (Fire Player), field \"attackClipLength\": must be from 0.1 to 10, not 0")]
-    [InlineData("\"viewAngle\": 240", "\"viewAngle\": 400", "fight 1 (Fire Player), field \"viewAngle\": must be from 0 to 360, not 400")]
+    [InlineData("\"viewAngle\": 240", "\"viewAngle\": 400", "fight 1 (Fire Player), field \"viewAngle\": must be from 1 to 360, not 400")]
+    [InlineData("\"viewAngle\": 240", "\"viewAngle\": 0", "fight 1 (Fire Player), field \"viewAngle\": must be from 1 to 360, not 0")]
+    [InlineData("\"damage\": 1,", "\"damage\": 0,", "fight 1 (Fire Player), field \"damage\": must be from 1 to 16383, not 0")]
+    [InlineData("\"bulletDamage\": 10", "\"bulletDamage\": 0", "(Fire Enemy), field \"bulletDamage\": must be from 1 to 16383, not 0")]
+    [InlineData("\"viewDistance\": 9", "\"viewDistance\": 0", "fight 1 (Fire Player), field \"viewDistance\": must be from 1 to 100, not 0")]
     [InlineData("\"side\": \"Player\"", "\"side\": \"Neutral\"", "field \"fight[0].side\": holds a value of the wrong kind")]
     [InlineData("\"element\": \"Water\", \"side\": \"Player\"", "\"element\": \"Fire\", \"side\": \"Player\"", "fight 2 (Fire Player), field \"side\": Fire Player is given twice")]
     [InlineData("\"fight\": [", "\"fights\": [", "field \"fight\": is missing")]
@@ -48,6 +52,16 @@ public sealed class FightTuningFileTests : IDisposable
         var refusal = Assert.Throws<ContentException>(() => HeroesFile.Read(path));
         Assert.StartsWith(path, refusal.Message, StringComparison.Ordinal);
         Assert.Contains(says, refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFaultyShotIsRefusedWhenTheGameStartsNotWhenAFightBegins()
+    {
+        var path = Faulty("\"bulletSpeed\": 24", "\"bulletSpeed\": 0");
+
+        var refusal = Assert.Throws<ContentException>(() => GameBuildList.Create(GameBuildList.DefaultLevelsFile, path));
+        Assert.Equal("ammunition", refusal.Entry);
+        Assert.Equal("bulletSpeed", refusal.Field);
     }
 
     [Fact]

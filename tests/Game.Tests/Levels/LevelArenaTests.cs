@@ -36,7 +36,7 @@ public sealed class LevelArenaTests : IDisposable
         });
     }
 
-    // One hero on fight point 0, a fire box on the pad of point 1 where a second hero stands, a crate straight
+    // One hero on fight point 0, a fire box a step ahead of the pad of point 1 where a second hero stands, a crate straight
     // ahead of point 2, and the one enemy far away behind a long wall of crates, so that nothing but the arena touches
     // the squad.
     private const string testArena = """
@@ -55,7 +55,7 @@ public sealed class LevelArenaTests : IDisposable
             { "shape": "Box", "position": [0, 0, -5], "size": [1.2, 1.2, 1.2] },
             { "shape": "Box", "position": [0, 0, 5], "size": [10.8, 3, 0.6] }
           ],
-          "fireBoxes": [{ "position": [-1.6, 0, -7.5], "size": [1.2, 0.6, 1.2], "damage": 2 }],
+          "fireBoxes": [{ "position": [-1.6, 0, -4], "size": [1.2, 0.6, 4], "damage": 2 }],
           "enemies": [
             { "element": "Earth", "level": 1, "shooter": "Bullet", "position": [4.5, 0, 9], "facing": 0, "canMoveAndFight": true,
               "patrol": { "begin": [4.5, 0, 9], "end": [-4.5, 0, 9], "pingPong": true } }
@@ -67,12 +67,14 @@ public sealed class LevelArenaTests : IDisposable
     public void AFireBoxBurnsTheHeroStandingInItEveryPhysicsStepAndSparesTheOthers()
     {
         using var run = TestArena();
-        run.Play("wait 10\nclick FightButton\nwait 10\nclick StartButton\nwait 60");
-
+        run.Play("wait 10\nclick FightButton\nwait 10\nclick StartButton\nhold W 40\nwait 5");
         var (clear, burning, _) = SquadByPoint(run);
+        var walkedIn = burning.Get<HealthComponent>()!.health;
+        run.Play("wait 60");
+
         Assert.Equal(clear.Get<HealthComponent>()!.GetMaximumHealth(), clear.Get<HealthComponent>()!.health);
-        // A second of steps at two a step, give or take the steps of the start frame.
-        Assert.InRange(burning.Get<HealthComponent>()!.GetMaximumHealth() - burning.Get<HealthComponent>()!.health, 90, 110);
+        // A second of steps at two a step, give or take a step at either end.
+        Assert.InRange(walkedIn - burning.Get<HealthComponent>()!.health, 96, 104);
     }
 
     [Fact]

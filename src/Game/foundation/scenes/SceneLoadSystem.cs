@@ -88,7 +88,7 @@ public sealed class SceneLoadSystem
         UnloadLevel();
         if (nextScene)
         {
-            shownLevel = (short)(shownLevel + 1);
+            shownLevel = (short)Math.Min(short.MaxValue, shownLevel + 1);
             var following = (short)(level + 1);
             level = following < sceneCount ? following : (short)1;
         }

@@ -15,6 +15,10 @@ public static class HeroesFile
     // Health and damage are doubled for a level-two hero and must still fit a signed 16-bit number.
     private const int mostHealthOrDamage = short.MaxValue / 2;
 
+    // A hero that hurts nobody, or sees nothing, would leave a fight that can never end: damage starts at 1, and the
+    // view cone's opening (degrees) and reach (units) at this.
+    private const float leastView = 1f;
+
     /// <summary>The heroes file next to the program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "heroes.json");
 
@@ -88,7 +92,7 @@ public static class HeroesFile
             tunings[(int)element] = ReadTuning(path, entryName, entry);
             if (side == Side.Enemy)
             {
-                bullets[(int)element] = (short)ContentJson.WholeBetween(path, entryName, "bulletDamage", entry.BulletDamage, 0, mostHealthOrDamage);
+                bullets[(int)element] = (short)ContentJson.WholeBetween(path, entryName, "bulletDamage", entry.BulletDamage, 1, mostHealthOrDamage);
             }
             else if (entry.BulletDamage is not null)
             {
@@ -113,15 +117,15 @@ public static class HeroesFile
         return new FightTuning(
             MinimumHealth: (short)minimum,
             MaximumHealth: (short)maximum,
-            Damage: (short)ContentJson.WholeBetween(path, entry, "damage", json.Damage, 0, mostHealthOrDamage),
+            Damage: (short)ContentJson.WholeBetween(path, entry, "damage", json.Damage, 1, mostHealthOrDamage),
             AttackClipLength: ContentJson.Between(path, entry, "attackClipLength", json.AttackClipLength, 0.1f, 10f),
             MoveSpeed: ContentJson.Between(path, entry, "moveSpeed", json.MoveSpeed, 0f, 20f),
             RotateSpeed: ContentJson.Between(path, entry, "rotateSpeed", json.RotateSpeed, 0f, 100f),
             NavSpeed: ContentJson.Between(path, entry, "navSpeed", json.NavSpeed, 0f, 20f),
             NavAngularSpeed: ContentJson.Between(path, entry, "navAngularSpeed", json.NavAngularSpeed, 0f, 2000f),
             NavAcceleration: ContentJson.Between(path, entry, "navAcceleration", json.NavAcceleration, 0.1f, 100f),
-            ViewAngle: ContentJson.Between(path, entry, "viewAngle", json.ViewAngle, 0f, 360f),
-            ViewDistance: ContentJson.Between(path, entry, "viewDistance", json.ViewDistance, 0f, 100f),
+            ViewAngle: ContentJson.Between(path, entry, "viewAngle", json.ViewAngle, leastView, 360f),
+            ViewDistance: ContentJson.Between(path, entry, "viewDistance", json.ViewDistance, leastView, 100f),
             NearestDistanceToHero: ContentJson.Between(path, entry, "nearestDistanceToHero", json.NearestDistanceToHero, 0f, 100f),
             LookAtMaximumAngle: ContentJson.Between(path, entry, "lookAtMaximumAngle", json.LookAtMaximumAngle, 0f, 180f),
             LookAtDistanceToHero: ContentJson.Between(path, entry, "lookAtDistanceToHero", json.LookAtDistanceToHero, 0f, 100f));
