@@ -3,6 +3,7 @@ using App.Balance;
 using App.Showcase;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Diagnostics;
 using Engine.Scripting;
 using Engine.Storage;
 using Game.Scenes;
@@ -38,13 +39,25 @@ if (options.Balance is { } csvFile)
     }
 }
 
+var dataDir = DataDirectory.Resolve(options.DataDir);
+
+// An export only reads, so it may run beside a game; anything that writes the store must be alone on it.
+DataDirectoryLock? directoryLock = null;
+if (options.ExportSave is null && !DataDirectoryLock.TryTake(dataDir, out directoryLock))
+{
+    var refused = options.ImportSave is not null ? "nothing was imported" : options.NewGame ? "no new game was started" : "this one does not start";
+    Console.Error.WriteLine($"Another copy of the game is using the data directory '{MessageText.Escape(dataDir)}', so {refused}; close that copy first.");
+    return 1;
+}
+using var heldLock = directoryLock;
+
 // A save command tells a store it cannot use in its own one line, so the store's report of that is left out; what
 // the store mended on opening (a damaged file moved aside) is still told.
 var command = options.ExportSave is not null || options.ImportSave is not null || options.NewGame;
 var storeReports = new List<string>();
 using var store = command
-    ? SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir), storeReports.Add)
-    : SqliteKeyValueStore.Open(DataDirectory.Resolve(options.DataDir));
+    ? SqliteKeyValueStore.Open(dataDir, storeReports.Add)
+    : SqliteKeyValueStore.Open(dataDir);
 if (store.Problem is null) storeReports.ForEach(Console.Error.WriteLine);
 try
 {
@@ -60,7 +73,13 @@ try
     var buildList = options.Showcase ? ShowcaseScenes.Create() : GameBuildList.Create();
     var runtime = new Runtime(buildList, store);
     var session = new PlaySession(runtime, options, script);
-    return options.Headless ? session.RunHeadless() : session.RunWindowed();
+    var played = options.Headless ? session.RunHeadless() : session.RunWindowed();
+
+    // The quit's own save may have failed like the writes before it: one more try, then the run says what it lost.
+    store.Flush();
+    if (UnkeptChanges.Describe(store) is not { } unkept) return played;
+    Console.Error.WriteLine(unkept);
+    return played == 0 ? 1 : played;
 }
 catch (ContentException e)
 {

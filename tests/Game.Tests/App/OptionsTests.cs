@@ -10,7 +10,7 @@ public class OptionsTests
     [InlineData("--window", "big", "--window needs a size like 540x960 (at least 180x320), not 'big'.")]
     [InlineData("--window", "100x100", "--window needs a size like 540x960 (at least 180x320), not '100x100'.")]
     [InlineData("--bogus", null, "Unknown option '--bogus'. Try --help.")]
-    [InlineData("--data-dir", null, "--data-dir needs a value.")]
+    [InlineData("--data-dir", null, "--data-dir needs a DIR.")]
     [InlineData("--levels", "0", "--levels needs a whole number of at least 1, not '0'.")]
     [InlineData("--seed", "-1", "--seed needs a whole number of at least 0, not '-1'.")]
     [InlineData("--headless", null, "--headless needs a way to end, or it would run for ever: add --frames N, --script FILE or --autoplay --levels N.")]
