@@ -32,7 +32,7 @@ internal sealed record Options
         Usage: dotnet run --project src/App -- [options]
 
           --data-dir DIR        keep the saved game in DIR (default: $XDG_DATA_HOME/elemerge or ~/.local/share/elemerge)
-          --new-game            keep the current save aside and start from the beginning
+          --new-game            keep the current save aside and start from the beginning (not with --export-save or --import-save)
           --window WxH          window size in pixels (default 540x960)
           --fullscreen          start in full screen (F11 toggles it while playing)
           --headless            run without a window, frame after frame at 1/60 s, as fast as possible

@@ -17,12 +17,9 @@ internal static class UnkeptChanges
         {
             if (key != SaveSlot.Key) others.Add(key);
         }
-        var values = others.Count == 1 ? "value" : "values";
-        var listed = $"{others.Count} {values} ({string.Join(", ", others)})";
-        var what = others.Count == keys.Count
-            ? $"This run's last changes to {listed} were"
-            : others.Count == 0 ? "This run's last changes to the saved game were" : $"This run's last changes to the saved game and {listed} were";
+        var listed = $"{others.Count} {(others.Count == 1 ? "value" : "values")} ({string.Join(", ", others)})";
+        var changed = others.Count == keys.Count ? listed : others.Count == 0 ? "the saved game" : $"the saved game and {listed}";
         var why = store.Problem ?? "the store could not be written";
-        return $"{what} not kept: {MessageText.Escape(why)}.";
+        return $"The latest changes to {changed} were not kept: {MessageText.Escape(why)}.";
     }
 }

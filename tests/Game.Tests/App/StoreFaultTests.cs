@@ -115,7 +115,7 @@ public sealed class StoreFaultTests : IDisposable
         var lines = Lines(error);
         Assert.Equal(2, lines.Length);
         Assert.StartsWith($"Could not save preferences to {StoreFile} (", lines[0], StringComparison.Ordinal);
-        Assert.StartsWith($"This run's last changes to the saved game", lines[1], StringComparison.Ordinal);
+        Assert.StartsWith($"The latest changes to the saved game", lines[1], StringComparison.Ordinal);
         Assert.Contains($"were not kept: {StoreFile} could not be written (", lines[1], StringComparison.Ordinal);
         Assert.Equal(1, exitCode);
         reader.Dispose();
