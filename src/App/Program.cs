@@ -52,13 +52,14 @@ if (options.ExportSave is null && !DataDirectoryLock.TryTake(dataDir, out direct
 using var heldLock = directoryLock;
 
 // A save command tells a store it cannot use in its own one line, so the store's report of that is left out; what
-// the store mended on opening (a damaged file moved aside) is still told.
-var command = options.ExportSave is not null || options.ImportSave is not null || options.NewGame;
-var storeReports = new List<string>();
-using var store = command
-    ? SqliteKeyValueStore.Open(dataDir, storeReports.Add)
-    : SqliteKeyValueStore.Open(dataDir);
-if (store.Problem is null) storeReports.ForEach(Console.Error.WriteLine);
+// the store mended on opening (a damaged file moved aside) is still told, and so is everything once play begins.
+var commandReports = options.ExportSave is not null || options.ImportSave is not null || options.NewGame ? new List<string>() : null;
+using var store = SqliteKeyValueStore.Open(dataDir, line =>
+{
+    if (commandReports is null) Console.Error.WriteLine(line);
+    else commandReports.Add(line);
+});
+if (store.Problem is null) commandReports?.ForEach(Console.Error.WriteLine);
 try
 {
     if (options.ExportSave is { } exportTarget) return SaveCommands.ExportSave(store, exportTarget, Console.Out, Console.Error);
@@ -68,6 +69,7 @@ try
         return SaveCommands.ImportSave(store, importFile, gridPoints, Console.Out, Console.Error);
     }
     if (options.NewGame && SaveCommands.NewGame(store, Console.Out, Console.Error) is var started and not 0) return started;
+    commandReports = null;
 
     var script = options.Script is { } scriptFile ? InputScript.Load(scriptFile) : null;
     var buildList = options.Showcase ? ShowcaseScenes.Create() : GameBuildList.Create();
