@@ -111,10 +111,12 @@ public static class SaveCommands
             File.WriteAllText(target, text);
             return;
         }
-        var beside = Path.Combine(file.DirectoryName!, $".elemerge-export-{Environment.ProcessId}.tmp");
+        // A new name of chance, made only if nothing is there: a link planted beside the export cannot steer it.
+        var beside = Path.Combine(file.DirectoryName!, $".elemerge-export-{Path.GetRandomFileName()}");
+        var stream = new FileStream(beside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         try
         {
-            using (var stream = new FileStream(beside, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 stream.Write(System.Text.Encoding.UTF8.GetBytes(text));
                 stream.Flush(flushToDisk: true);
@@ -122,9 +124,10 @@ public static class SaveCommands
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(beside, file.UnixFileMode);
             File.Move(beside, file.FullName, overwrite: true);
         }
-        finally
+        catch
         {
             File.Delete(beside);
+            throw;
         }
     }
 
