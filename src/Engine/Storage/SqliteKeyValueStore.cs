@@ -33,6 +33,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const string DeleteSql = "DELETE FROM prefs WHERE key = $key";
 
     private readonly MemoryKeyValueStore _values;
+    // The file's path as messages show it, control characters escaped.
     private readonly string _path;
     private readonly Action<string> _report;
 
@@ -54,7 +55,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private SqliteKeyValueStore(string path, SqliteConnection? connection, MemoryKeyValueStore values, Action<string> report, string? problem = null)
     {
-        _path = path;
+        _path = MessageText.Escape(path);
         _connection = connection;
         _values = values;
         _report = report;
@@ -76,14 +77,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(clock);
 
         var path = Path.Combine(directory, FileName);
+        var shownPath = MessageText.Escape(path);
+        var shownDirectory = MessageText.Escape(directory);
         try
         {
             Directory.CreateDirectory(directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            report($"Could not create the data directory {directory} ({OneLine(e)}); progress will not be kept this run.");
-            return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"the data directory {directory} could not be created ({OneLine(e)})");
+            report($"Could not create the data directory {shownDirectory} ({OneLine(e)}); progress will not be kept this run.");
+            return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"the data directory {shownDirectory} could not be created ({OneLine(e)})");
         }
 
         var result = TryLoad(path, out var connection, out var values, out var problem);
@@ -91,18 +94,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             if (!TryMoveAside(path, clock, out var movedTo, out var moveError))
             {
-                report($"Preferences store {path} could not be read ({problem}) nor moved aside ({moveError}); it is left untouched and progress will not be kept this run.");
-                return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"{path} could not be read ({problem}) nor moved aside ({moveError})");
+                report($"Preferences store {shownPath} could not be read ({problem}) nor moved aside ({moveError}); it is left untouched and progress will not be kept this run.");
+                return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"{shownPath} could not be read ({problem}) nor moved aside ({moveError})");
             }
 
-            report($"Preferences store {path} could not be read ({problem}); moved it to {movedTo} and started a new empty store.");
+            report($"Preferences store {shownPath} could not be read ({problem}); moved it to {MessageText.Escape(movedTo)} and started a new empty store.");
             result = TryLoad(path, out connection, out values, out problem);
         }
 
         if (result != LoadResult.Loaded)
         {
-            report($"Could not open preferences store {path} ({problem}); progress will not be kept this run.");
-            return new SqliteKeyValueStore(path, null, values, report, $"{path} could not be opened ({problem})");
+            report($"Could not open preferences store {shownPath} ({problem}); progress will not be kept this run.");
+            return new SqliteKeyValueStore(path, null, values, report, $"{shownPath} could not be opened ({problem})");
         }
 
         return new SqliteKeyValueStore(path, connection, values, report);
