@@ -61,7 +61,8 @@ internal sealed record Options
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            // The next option is never taken for a value: a forgotten FILE must not turn "--data-dir D" into a file name.
+            // The next option is never taken for a value, so "--export-save --data-dir D" says the FILE is missing
+            // rather than exporting to a file named --data-dir.
             string Value(string what = "a value")
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new OptionsException($"{arg} needs {what}.");
