@@ -32,12 +32,12 @@ internal sealed record Options
         Usage: dotnet run --project src/App -- [options]
 
           --data-dir DIR        keep the saved game in DIR (default: $XDG_DATA_HOME/elemerge or ~/.local/share/elemerge)
-          --new-game            keep the current save aside and start from the beginning
+          --new-game            keep the current save aside and start from the beginning (not with --export-save or --import-save)
           --window WxH          window size in pixels (default 540x960)
           --fullscreen          start in full screen (F11 toggles it while playing)
           --headless            run without a window, frame after frame at 1/60 s, as fast as possible
                                 (needs --frames, --script or --autoplay with --levels)
-          --frames N            quit after N frames
+          --frames N            quit after N frames (a headless --script run without it ends when the script has run out)
           --screenshot FILE     write a PNG of a frame (with --at-frame N; default: the last frame of --frames, else frame 60)
           --at-frame N          the frame --screenshot captures
           --export-save FILE    write the saved game to FILE (or - for standard output) and exit
@@ -61,21 +61,24 @@ internal sealed record Options
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value()
+            // The next option is never taken for a value, so "--export-save --data-dir D" says the FILE is missing
+            // rather than exporting to a file named --data-dir.
+            string Value(string what = "a value")
             {
-                if (i + 1 >= args.Count) throw new OptionsException($"{arg} needs a value.");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new OptionsException($"{arg} needs {what}.");
                 return args[++i];
             }
+            string FileName() => Value("a FILE");
             // An empty folder name would quietly fall back to the default folder and its saved game.
             string Folder()
             {
-                var folder = Value();
+                var folder = Value("a DIR");
                 if (folder.Length == 0) throw new OptionsException($"{arg} needs a folder name, not an empty one.");
                 return folder;
             }
             int Number(int least)
             {
-                var text = Value();
+                var text = Value("a number");
                 if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < least)
                 {
                     throw new OptionsException($"{arg} needs a whole number of at least {least}, not {MessageText.Quote(text)}.");
@@ -87,21 +90,21 @@ internal sealed record Options
             {
                 "--data-dir" => options with { DataDir = Folder() },
                 "--new-game" => options with { NewGame = true },
-                "--window" => WithWindow(options, arg, Value()),
+                "--window" => WithWindow(options, arg, Value("a size like 540x960")),
                 "--fullscreen" => options with { Fullscreen = true },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = Count() },
-                "--screenshot" => options with { Screenshot = Value() },
+                "--screenshot" => options with { Screenshot = FileName() },
                 "--at-frame" => options with { AtFrame = Count() },
-                "--export-save" => options with { ExportSave = Value() },
-                "--import-save" => options with { ImportSave = Value() },
-                "--script" => options with { Script = Value() },
+                "--export-save" => options with { ExportSave = FileName() },
+                "--import-save" => options with { ImportSave = FileName() },
+                "--script" => options with { Script = FileName() },
                 "--showcase" => options with { Showcase = true },
                 "--stats" => options with { Stats = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Count() },
                 "--seed" => options with { Seed = Number(0) },
-                "--balance" => options with { Balance = Value() },
+                "--balance" => options with { Balance = FileName() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"Unknown option {MessageText.Quote(arg)}. Try --help."),
             };
@@ -109,6 +112,10 @@ internal sealed record Options
         if (options.ExportSave is not null && options.ImportSave is not null)
         {
             throw new OptionsException("--export-save and --import-save cannot be used together.");
+        }
+        if (options.NewGame && (options.ExportSave is not null || options.ImportSave is not null))
+        {
+            throw new OptionsException("--new-game cannot be used with --export-save or --import-save: run them one after the other.");
         }
         if (!options.Autoplay && (options.Levels is not null || options.Seed is not null))
         {
@@ -135,12 +142,18 @@ internal sealed record Options
 
     /// <summary>
     /// Whether a run without a window stops by itself: nobody can close it, so it needs a frame limit, a script
-    /// (whose quit ends it) or the built-in player with a number of levels, unless it is one of the commands that
-    /// exit before any frame runs.
+    /// (whose quit ends it, or its last line if it has none; see <see cref="EndsWithScript"/>) or the built-in player
+    /// with a number of levels, unless it is one of the commands that exit before any frame runs.
     /// </summary>
     public bool HeadlessRunCanEnd =>
         Frames is not null || Script is not null || (Autoplay && Levels is not null)
         || Help || ExportSave is not null || ImportSave is not null || Balance is not null;
+
+    /// <summary>
+    /// Whether the run ends when its script has run out: a headless run has nobody to close it, unless a frame limit
+    /// says how long it goes on after the script.
+    /// </summary>
+    public bool EndsWithScript => Headless && Script is not null && Frames is null;
 
     /// <summary>The seed of the built-in player's choices between equal moves.</summary>
     public int AutoplaySeed => Seed ?? 1;

@@ -68,7 +68,7 @@ internal sealed class PlaySession
             if (options.Screenshot is { } file && frame == options.ScreenshotFrame) window.RequestScreenshot(file);
         };
         window.FrameTimed += Record;
-        window.FrameDrawn += frame => exitCode ??= AfterFrame(frame);
+        window.FrameDrawn += frame => exitCode ??= window.ScreenshotProblem is { } problem ? Stop(problem, 1) : AfterFrame(frame);
         runtime.Start();
         try
         {
@@ -99,20 +99,25 @@ internal sealed class PlaySession
         autoplay?.Attach();
     }
 
-    /// <summary>Ends the run when the script has failed or the frame limit is reached; the exit code, or null to go on.</summary>
+    /// <summary>
+    /// Ends the run when the script has failed or run out (in a run that ends with it) or the frame limit is reached;
+    /// the exit code, or null to go on.
+    /// </summary>
     private int? AfterFrame(int frame)
     {
-        if (script is { Failed: true })
-        {
-            Console.Error.WriteLine(script.Error);
-            runtime.Shutdown();
-            return 2;
-        }
-        if (options.Frames is { } frames && frame >= frames)
+        if (script is { Failed: true }) return Stop(script.Error!, 2);
+        if ((options.Frames is { } frames && frame >= frames) || (options.EndsWithScript && script is { Finished: true }))
         {
             runtime.Shutdown();
             return 0;
         }
         return null;
+    }
+
+    private int Stop(string line, int exitCode)
+    {
+        Console.Error.WriteLine(line);
+        runtime.Shutdown();
+        return exitCode;
     }
 }

@@ -11,6 +11,9 @@ namespace App;
 /// </summary>
 public static class SaveCommands
 {
+    /// <summary>The most characters a file to import may hold, far more than any saved game: a longer one is refused unread.</summary>
+    public const int MaxSaveCharacters = 16 * 1024 * 1024;
+
     /// <summary>Writes the stored saved game, exactly as stored, to <paramref name="target"/>, or to <paramref name="output"/> for "-".</summary>
     public static int ExportSave(IKeyValueStore store, string target, TextWriter output, TextWriter error)
     {
@@ -32,7 +35,7 @@ public static class SaveCommands
         }
         try
         {
-            File.WriteAllText(target, text);
+            WriteReplacing(target, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -53,7 +56,7 @@ public static class SaveCommands
         string text;
         try
         {
-            text = File.ReadAllText(file);
+            text = LimitedTextFile.Read(file, MaxSaveCharacters, "a saved game");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -94,6 +97,38 @@ public static class SaveCommands
         if (NotStored(store, "no new game was started", error)) return 1;
         output.WriteLine($"Starting a new game; the previous saved game is kept under '{keptAs}'.");
         return 0;
+    }
+
+    // A file that holds something is replaced only by a whole new one, written beside it and renamed over it, so a
+    // full disk or a cut-off process leaves the old export as it was. A file of no length (a new one, /dev/null, a
+    // pipe) has nothing to lose and may not be replaceable, so it is written in place; a link is followed first.
+    private static void WriteReplacing(string target, string text)
+    {
+        var file = new FileInfo(target);
+        if (file.LinkTarget is not null && file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true } linked) file = linked;
+        if (!file.Exists || file.LinkTarget is not null || file.Length == 0)
+        {
+            File.WriteAllText(target, text);
+            return;
+        }
+        // A new name of chance, made only if nothing is there: a link planted beside the export cannot steer it.
+        var beside = Path.Combine(file.DirectoryName!, $".elemerge-export-{Path.GetRandomFileName()}");
+        var stream = new FileStream(beside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
+        {
+            using (stream)
+            {
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(beside, file.UnixFileMode);
+            File.Move(beside, file.FullName, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(beside);
+            throw;
+        }
     }
 
     // A store that reads or keeps nothing would make every claim of the command untrue, so it is the only thing said.

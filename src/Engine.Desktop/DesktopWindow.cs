@@ -41,6 +41,9 @@ public sealed class DesktopWindow : IDisposable
         edgeSmoothing = new EdgeSmoothing();
     }
 
+    /// <summary>Why the first screenshot that could not be written failed, in one line; null while every one was written.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
     /// <summary>Asks for a PNG of the next drawn frame at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => screenshotRequests.Enqueue(path);
 
@@ -136,24 +139,21 @@ public sealed class DesktopWindow : IDisposable
 
     private static Vector2 WindowToCanvas(Vector2 window) => Viewport().ToCanvas(window);
 
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
+        if (ScreenshotFile.Prepare(path) is { } unwritable)
+        {
+            ScreenshotProblem ??= unwritable;
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            if (!Raylib.ExportImage(image, path)) Console.Error.WriteLine($"Could not write the screenshot {path}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Could not write the screenshot {path}: {e.Message}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        // The library's own warning would reach standard output; the failure is told once, in the game's words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var written = Raylib.ExportImage(image, path);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.UnloadImage(image);
+        if (!written) ScreenshotProblem ??= ScreenshotFile.NotWritten(path, null);
     }
 
     private void ToggleFullscreen()

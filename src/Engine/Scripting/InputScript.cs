@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Storage;
 using Engine.UI;
 
 namespace Engine.Scripting;
@@ -27,6 +28,9 @@ public sealed class InputScript
     /// <summary>The most frames one command may count, about four and a half hours at 60 frames a second.</summary>
     public const int MaxFrames = 1_000_000;
 
+    /// <summary>The most characters a script file may hold: about a million short lines, far more than any script needs.</summary>
+    public const int MaxFileCharacters = 16 * 1024 * 1024;
+
     private const string keyNames = "A to Z, Num0 to Num9, Up, Down, Left, Right, Space, Enter, Escape, Tab, Backspace, F1 to F12";
 
     private InputScript(string fileName, IReadOnlyList<ScriptCommand> commands)
@@ -47,7 +51,7 @@ public sealed class InputScript
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = LimitedTextFile.Read(path, MaxFileCharacters, "an input script");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -32,8 +32,8 @@ public interface IKeyValueStore
     IReadOnlyList<string> Keys();
 
     /// <summary>
-    /// Why the values are not kept on the device (the store could not be read, or a write failed), in one line; null
-    /// while they are, and always for a store that is meant to live in memory.
+    /// Why the values are not kept on the device (the store could not be read, or a write failed and has not been
+    /// made good since), in one line; null while they are, and always for a store that is meant to live in memory.
     /// </summary>
     string? Problem => null;
 }

@@ -25,6 +25,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         return _texts.TryGetValue(key, out var value) ? value : fallback;
     }
 
+    /// <summary>The text under the key, if it holds one: lets a copy tell a stored empty text from no text.</summary>
+    internal bool TryGetText(string key, out string value) => _texts.TryGetValue(key, out value!);
+
+    /// <summary>The float under the key, if it holds one.</summary>
+    internal bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
+
     /// <inheritdoc />
     public float GetFloat(string key, float fallback = 0f)
     {

@@ -8,9 +8,10 @@ namespace Engine.Storage;
 /// <summary>
 /// Preferences kept in one SQLite file, <c>store.db</c>, in the data directory. Every write is
 /// committed on its own, so a killed process loses nothing it had written. Nothing that goes wrong
-/// with the file stops the game: a damaged file is moved aside and replaced, and a store that
-/// cannot be written keeps working from memory for the rest of the run. Each such event is
-/// reported once.
+/// with the file stops the game: a damaged file is moved aside and replaced, a store that cannot be
+/// opened keeps working from memory for the rest of the run, and a write that fails is made again,
+/// with every change it left behind, at each later write and at <see cref="Flush"/>. A failure is
+/// reported once, and so is the write that makes it good.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -32,10 +33,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const string DeleteSql = "DELETE FROM prefs WHERE key = $key";
 
     private readonly MemoryKeyValueStore _values;
+    // The file's path as messages show it, control characters escaped.
     private readonly string _path;
     private readonly Action<string> _report;
 
-    // Null once the file is out of reach; from then on the store is memory only.
+    // Keys whose value in memory has not reached the file: a failed write leaves them here, and the next
+    // chance writes them all in one transaction, so the file never holds half of what the game had.
+    private readonly SortedSet<string> _unwritten = new(StringComparer.Ordinal);
+
+    // Null when the file could not be opened: a store that never read its file must never write over it.
     private SqliteConnection? _connection;
     private bool _disposed;
     private string? _problem;
@@ -49,7 +55,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private SqliteKeyValueStore(string path, SqliteConnection? connection, MemoryKeyValueStore values, Action<string> report, string? problem = null)
     {
-        _path = path;
+        _path = MessageText.Escape(path);
         _connection = connection;
         _values = values;
         _report = report;
@@ -71,14 +77,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(clock);
 
         var path = Path.Combine(directory, FileName);
+        var shownPath = MessageText.Escape(path);
+        var shownDirectory = MessageText.Escape(directory);
         try
         {
             Directory.CreateDirectory(directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            report($"Could not create the data directory {directory} ({OneLine(e)}); progress will not be kept this run.");
-            return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"the data directory {directory} could not be created ({OneLine(e)})");
+            report($"Could not create the data directory {shownDirectory} ({OneLine(e)}); progress will not be kept this run.");
+            return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"the data directory {shownDirectory} could not be created ({OneLine(e)})");
         }
 
         var result = TryLoad(path, out var connection, out var values, out var problem);
@@ -86,18 +94,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             if (!TryMoveAside(path, clock, out var movedTo, out var moveError))
             {
-                report($"Preferences store {path} could not be read ({problem}) nor moved aside ({moveError}); it is left untouched and progress will not be kept this run.");
-                return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"{path} could not be read ({problem}) nor moved aside ({moveError})");
+                report($"Preferences store {shownPath} could not be read ({problem}) nor moved aside ({moveError}); it is left untouched and progress will not be kept this run.");
+                return new SqliteKeyValueStore(path, null, new MemoryKeyValueStore(), report, $"{shownPath} could not be read ({problem}) nor moved aside ({moveError})");
             }
 
-            report($"Preferences store {path} could not be read ({problem}); moved it to {movedTo} and started a new empty store.");
+            report($"Preferences store {shownPath} could not be read ({problem}); moved it to {MessageText.Escape(movedTo)} and started a new empty store.");
             result = TryLoad(path, out connection, out values, out problem);
         }
 
         if (result != LoadResult.Loaded)
         {
-            report($"Could not open preferences store {path} ({problem}); progress will not be kept this run.");
-            return new SqliteKeyValueStore(path, null, values, report, $"{path} could not be opened ({problem})");
+            report($"Could not open preferences store {shownPath} ({problem}); progress will not be kept this run.");
+            return new SqliteKeyValueStore(path, null, values, report, $"{shownPath} could not be opened ({problem})");
         }
 
         return new SqliteKeyValueStore(path, connection, values, report);
@@ -129,7 +137,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _values.SetText(key, value);
-        Write(UpsertSql, key, TextKind, value);
+        Write(key);
     }
 
     /// <inheritdoc />
@@ -137,7 +145,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _values.SetFloat(key, value);
-        Write(UpsertSql, key, FloatKind, value.ToString(CultureInfo.InvariantCulture));
+        Write(key);
     }
 
     /// <inheritdoc />
@@ -145,11 +153,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _values.Delete(key);
-        Write(DeleteSql, key, null, null);
+        Write(key);
     }
 
-    /// <summary>Nothing is ever pending: each write was committed when it was made.</summary>
-    public void Flush() => ObjectDisposedException.ThrowIf(_disposed, this);
+    /// <summary>Makes again the writes that failed; anything else was committed when it was written.</summary>
+    public void Flush()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        WriteUnwritten();
+    }
 
     /// <inheritdoc />
     public IReadOnlyList<string> Keys()
@@ -160,6 +172,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     /// <inheritdoc />
     public string? Problem => _problem;
+
+    /// <summary>
+    /// The keys whose latest change is not on the device, because a write failed and was not made good or the
+    /// file was never opened; in ordinal order, and empty while everything is kept.
+    /// </summary>
+    public IReadOnlyCollection<string> UnwrittenKeys => _unwritten;
 
     /// <summary>Closes the file; values already written stay on disk.</summary>
     public void Dispose()
@@ -174,35 +192,72 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _connection = null;
     }
 
-    private void Write(string sql, string key, string? kind, string? value)
+    private void Write(string key)
     {
-        if (_connection is null)
+        _unwritten.Add(key);
+        WriteUnwritten();
+    }
+
+    private void WriteUnwritten()
+    {
+        if (_connection is null || _unwritten.Count == 0)
         {
             return;
         }
 
         try
         {
-            using var command = _connection.CreateCommand();
-            command.CommandText = sql;
-            command.Parameters.AddWithValue("$key", key);
-            if (kind is not null && value is not null)
+            using var transaction = _connection.BeginTransaction();
+            foreach (var key in _unwritten)
             {
-                command.Parameters.AddWithValue("$kind", kind);
-                command.Parameters.AddWithValue("$value", value);
+                WriteCurrentValue(transaction, key);
             }
 
-            command.ExecuteNonQuery();
+            transaction.Commit();
         }
         catch (SqliteException e)
         {
-            // Retrying every write would spam the report and stall play on a locked or full disk,
-            // so the first failure turns the store into memory only for the rest of the run.
-            _report($"Could not save preferences to {_path} ({OneLine(e)}); progress will not be kept this run.");
+            // Only the first failure of a run of them is told; the values stay in memory for the next try.
+            if (_problem is null)
+            {
+                _report($"Could not save preferences to {_path} ({OneLine(e)}); the game keeps the changes and tries again at the next one and at quit.");
+            }
+
             _problem = $"{_path} could not be written ({OneLine(e)})";
-            _connection.Dispose();
-            _connection = null;
+            return;
         }
+
+        _unwritten.Clear();
+        if (_problem is not null)
+        {
+            _problem = null;
+            _report($"Preferences store {_path} could be written again; no change was lost.");
+        }
+    }
+
+    private void WriteCurrentValue(SqliteTransaction transaction, string key)
+    {
+        using var command = _connection!.CreateCommand();
+        command.Transaction = transaction;
+        command.Parameters.AddWithValue("$key", key);
+        if (_values.TryGetText(key, out var text))
+        {
+            command.CommandText = UpsertSql;
+            command.Parameters.AddWithValue("$kind", TextKind);
+            command.Parameters.AddWithValue("$value", text);
+        }
+        else if (_values.TryGetFloat(key, out var number))
+        {
+            command.CommandText = UpsertSql;
+            command.Parameters.AddWithValue("$kind", FloatKind);
+            command.Parameters.AddWithValue("$value", number.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            command.CommandText = DeleteSql;
+        }
+
+        command.ExecuteNonQuery();
     }
 
     private static LoadResult TryLoad(string path, out SqliteConnection? connection, out MemoryKeyValueStore values, out string problem)

@@ -102,7 +102,7 @@ public sealed partial class SqliteKeyValueStoreTests
     }
 
     [Fact]
-    public void FileLockedByAnotherWriterIsReportedOnceAndPlayGoesOn()
+    public void FileLockedByAnotherWriterIsReportedOnceAndWrittenOnceItIsFree()
     {
         using var dir = new TempDirectory();
         var reports = new List<string>();
@@ -116,17 +116,45 @@ public sealed partial class SqliteKeyValueStoreTests
                 store.SetText("name", "Ada");
                 store.SetFloat("volume", 0.5f);
                 store.Delete("saved");
+                Assert.Equal(["name", "saved", "volume"], store.UnwrittenKeys);
+                Assert.NotNull(store.Problem);
             }
 
-            store.SetText("later", "still memory");
-            Assert.Equal("later=text:still memory; name=text:Ada; volume=float:0.5", StoreScript.Describe(store));
+            store.SetText("later", "on disk");
+            Assert.Empty(store.UnwrittenKeys);
+            Assert.Null(store.Problem);
         }
 
-        var report = Assert.Single(reports);
-        Assert.Contains("progress will not be kept", report);
+        Assert.Equal(2, reports.Count);
+        Assert.Contains("tries again", reports[0]);
+        Assert.Contains("no change was lost", reports[1]);
 
         using var reopened = SqliteKeyValueStore.Open(dir.Path, NoReports);
-        Assert.Equal("saved=text:before", StoreScript.Describe(reopened));
+        Assert.Equal("later=text:on disk; name=text:Ada; volume=float:0.5", StoreScript.Describe(reopened));
+    }
+
+    [Fact]
+    public void AWriteThatFailsIsMadeGoodByFlush()
+    {
+        using var dir = new TempDirectory();
+        var reports = new List<string>();
+        using (var store = SqliteKeyValueStore.Open(dir.Path, reports.Add))
+        {
+            using (var other = OpenRaw(dir.File(SqliteKeyValueStore.FileName)))
+            using (other.BeginTransaction(deferred: false))
+            {
+                store.SetText("name", "Ada");
+                store.Flush();
+                Assert.Equal(["name"], store.UnwrittenKeys);
+            }
+
+            store.Flush();
+            Assert.Empty(store.UnwrittenKeys);
+        }
+
+        Assert.Equal(2, reports.Count);
+        using var reopened = SqliteKeyValueStore.Open(dir.Path, NoReports);
+        Assert.Equal("name=text:Ada", StoreScript.Describe(reopened));
     }
 
     [Fact]
@@ -213,9 +241,11 @@ public sealed partial class SqliteKeyValueStoreTests
             store.Delete("missing");
             store.Flush();
             Assert.Equal("name=text:Bo; volume=float:0.5", StoreScript.Describe(store));
+            Assert.Equal(["missing", "name", "volume"], store.UnwrittenKeys);
         }
 
-        Assert.Contains("progress will not be kept", Assert.Single(reports));
+        // A store that was read keeps trying; one that could not be opened is never written over.
+        Assert.Contains(existingStore ? "tries again" : "progress will not be kept", Assert.Single(reports));
         Assert.Equal(existingStore ? ["store.db"] : [], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
     }
 

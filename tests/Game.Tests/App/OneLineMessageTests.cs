@@ -30,6 +30,7 @@ public sealed class OneLineMessageTests : IDisposable
         { "an option of ten million characters", $"Unknown option '--{new string('x', 78)}…'" },
         { "an empty data folder", "--data-dir needs a folder name, not an empty one." },
         { "a store whose integrity check finds many faults", "(integrity check: *** in database main *** " },
+        { "a data folder with a newline that cannot be made", "blocker/a\\nb" },
     };
 
     [Theory]
@@ -61,8 +62,20 @@ public sealed class OneLineMessageTests : IDisposable
         "an option with an escape" => Assert.Throws<OptionsException>(() => Options.Parse([$"--{escape}"])).Message,
         "an option of ten million characters" => Assert.Throws<OptionsException>(() => Options.Parse(["--" + hugeKey])).Message,
         "an empty data folder" => Assert.Throws<OptionsException>(() => Options.Parse(["--data-dir", ""])).Message,
+        "a data folder with a newline that cannot be made" => UnmadeFolderReport(),
         _ => DamagedStoreReport(),
     };
+
+    private string UnmadeFolderReport()
+    {
+        var blocker = Path.Combine(folder.Path, "blocker");
+        File.WriteAllText(blocker, "a file where the data folder should go");
+        var reports = new List<string>();
+        using (SqliteKeyValueStore.Open(Path.Combine(blocker, "a\nb"), reports.Add))
+        {
+        }
+        return Assert.Single(reports);
+    }
 
     private string Imported(string document)
     {

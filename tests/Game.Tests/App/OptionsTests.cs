@@ -10,7 +10,7 @@ public class OptionsTests
     [InlineData("--window", "big", "--window needs a size like 540x960 (at least 180x320), not 'big'.")]
     [InlineData("--window", "100x100", "--window needs a size like 540x960 (at least 180x320), not '100x100'.")]
     [InlineData("--bogus", null, "Unknown option '--bogus'. Try --help.")]
-    [InlineData("--data-dir", null, "--data-dir needs a value.")]
+    [InlineData("--data-dir", null, "--data-dir needs a DIR.")]
     [InlineData("--levels", "0", "--levels needs a whole number of at least 1, not '0'.")]
     [InlineData("--seed", "-1", "--seed needs a whole number of at least 0, not '-1'.")]
     [InlineData("--headless", null, "--headless needs a way to end, or it would run for ever: add --frames N, --script FILE or --autoplay --levels N.")]
@@ -19,6 +19,31 @@ public class OptionsTests
         var args = value is null ? new[] { option } : new[] { option, value };
         var refusal = Assert.Throws<OptionsException>(() => Options.Parse(args));
         Assert.Equal(message, refusal.Message);
+    }
+
+    [Theory]
+    [InlineData("--export-save needs a FILE.", "--export-save", "--data-dir", "D")]
+    [InlineData("--import-save needs a FILE.", "--import-save", "--new-game")]
+    [InlineData("--script needs a FILE.", "--headless", "--script", "--frames", "5")]
+    [InlineData("--screenshot needs a FILE.", "--screenshot")]
+    [InlineData("--data-dir needs a DIR.", "--data-dir", "--new-game")]
+    [InlineData("--frames needs a number.", "--frames", "--headless")]
+    [InlineData("--window needs a size like 540x960.", "--window", "--fullscreen")]
+    [InlineData("--new-game cannot be used with --export-save or --import-save: run them one after the other.", "--new-game", "--export-save", "-")]
+    [InlineData("--new-game cannot be used with --export-save or --import-save: run them one after the other.", "--import-save", "save.json", "--new-game")]
+    public void AMissingValueOrACommandBesideANewGameIsRefusedInOneLine(string message, params string[] args)
+    {
+        var refusal = Assert.Throws<OptionsException>(() => Options.Parse(args));
+        Assert.Equal(message, refusal.Message);
+    }
+
+    [Theory]
+    [InlineData(true, "--headless", "--script", "play.txt")]
+    [InlineData(false, "--headless", "--script", "play.txt", "--frames", "600")]
+    [InlineData(false, "--script", "play.txt")]
+    public void OnlyAHeadlessScriptWithoutAFrameLimitEndsWithItsScript(bool ends, params string[] args)
+    {
+        Assert.Equal(ends, Options.Parse(args).EndsWithScript);
     }
 
     [Fact]

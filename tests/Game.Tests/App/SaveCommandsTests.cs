@@ -50,6 +50,30 @@ public sealed class SaveCommandsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("an earlier export")]
+    [InlineData("a link to an earlier export")]
+    [InlineData("an empty file")]
+    public void ExportingOverAFileReplacesItWholeAndLeavesNothingBeside(string existing)
+    {
+        store.SetText("GameData", save);
+        var earlier = Path.Combine(folder, "earlier.json");
+        File.WriteAllText(earlier, existing == "an empty file" ? "" : new string('e', 5000));
+        var target = earlier;
+        if (existing == "a link to an earlier export")
+        {
+            target = Path.Combine(folder, "link.json");
+            File.CreateSymbolicLink(target, earlier);
+        }
+
+        Assert.Equal(0, SaveCommands.ExportSave(store, target, output, error));
+
+        Assert.Equal(save, File.ReadAllText(earlier));
+        Assert.Equal(existing == "a link to an earlier export" ? earlier : null, new FileInfo(target).LinkTarget);
+        Assert.Equal(existing == "a link to an earlier export" ? 2 : 1, Directory.GetFileSystemEntries(folder).Length);
+        Assert.Empty(error.ToString());
+    }
+
+    [Theory]
     [InlineData("-")]
     [InlineData("file")]
     public void ExportingWithoutASavedGameSaysSoAndExitsWithOne(string target)
