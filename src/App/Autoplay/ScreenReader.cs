@@ -51,8 +51,8 @@ internal sealed class ScreenReader(Runtime runtime)
                 slots[n] = GridSlot.Free;
                 continue;
             }
-            if (place.IsPlaceFree() && place.GetExpectedHero() is not null) settled = false;
-            var hero = place.GetHeroInPlaceOrExpected();
+            if (place.GetClaimant() is { } claimant && claimant != place.GetHeroInPlace()) settled = false;
+            var hero = place.GetClaimant();
             var element = hero?.Get<HeroElementComponent>();
             var level = hero?.Get<HeroLevelComponent>();
             slots[n] = element is null || level is null ? GridSlot.Free : GridSlot.Hero(element.GetHeroElement(), level.GetHeroLevel());
@@ -70,7 +70,7 @@ internal sealed class ScreenReader(Runtime runtime)
         point = default;
         var points = MenuSystem.GetInstance()?.Grid?.SaveAndLoadHeroesOnGrid?.GetPoints();
         if (points is null || number < 0 || number >= points.Length) return false;
-        var hero = points[number]?.PointPlace?.GetHeroInPlaceOrExpected();
+        var hero = points[number]?.PointPlace?.GetClaimant();
         var camera = runtime.Rendering.MainCamera;
         if (hero is null || camera is null || hero.Object.Get<BoxCollider>() is not { } body) return false;
         var foot = hero.Transform.Position;

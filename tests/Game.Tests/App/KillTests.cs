@@ -12,6 +12,7 @@ namespace Game.Tests.App;
 /// SIGKILL at 50 random moments along the script. Every time, the store holds a saved game the run really passed
 /// through, no older than the last action before the kill, so nothing torn, invented or lost; and coins plus what the
 /// grid's heroes cost are what the run started with. This is one of the slower tests: it starts the program 51 times.
+/// A kill in the menu right after NEXT keeps the move on to the next level.
 /// </summary>
 public sealed class KillTests
 {
@@ -46,6 +47,39 @@ public sealed class KillTests
 
     private static string Mark(int action) => $"mark{action}";
 
+    // Five level-two heroes on the squad's points win the first level by themselves.
+    private const string winningSquad = "0:1:0 1:1:1 2:1:2 3:1:0 4:1:1";
+
+    private const string winThenNext =
+        "wait 5\nclick FightButton\nwait 60\nclick StartButton\nwait 1800\nclick NextButton\nwait 30\nscreenshot inmenu\n";
+
+    [Fact]
+    public void A_run_killed_in_the_menu_after_next_starts_again_at_the_next_level_with_the_win_paid_once()
+    {
+        using var folder = new TempFolder();
+        var wholeScript = Path.Combine(folder.Path, "whole.txt");
+        File.WriteAllText(wholeScript, winThenNext + "quit\n");
+        // Long enough in the menu that the kill always comes before the quit would.
+        var killedScript = Path.Combine(folder.Path, "killed.txt");
+        File.WriteAllText(killedScript, winThenNext + "wait 1000000\nquit\n");
+        var start = SaveDocument.Write(ScriptedGame.Parse(ScriptedGame.Save(startCoins, winningSquad)));
+        var seed = SeedStore(folder.Path, start);
+        var whole = ScriptedGame.Parse(RunAndKill(folder.Path, "whole", seed, wholeScript, kill: null));
+        Assert.True(whole.Game.Coins.Value > startCoins, "the squad did not win the first level");
+
+        var killedFolder = Path.Combine(folder.Path, "killed");
+        var killed = ScriptedGame.Parse(RunAndKill(folder.Path, "killed", seed, killedScript, kill: ("inmenu", 0)));
+
+        Assert.Equal(2, killed.Scene.CurrentScene.Value);
+        Assert.Equal(2, killed.Scene.CurrentSceneDisplay.Value);
+        Assert.Equal(whole.Game.Coins.Value, killed.Game.Coins.Value);
+        var restartScript = Path.Combine(folder.Path, "restart.txt");
+        File.WriteAllText(restartScript, "wait 5\nclick FightButton\nwait 60\nclick StartButton\nwait 5\nquit\n");
+        var (exitCode, lines) = GameProgram.Run("--headless", "--data-dir", killedFolder, "--script", restartScript);
+        Assert.Equal(0, exitCode);
+        Assert.Contains("[Analytics] Level Start: 2", lines);
+    }
+
     [Fact]
     public void A_run_killed_at_any_moment_leaves_a_whole_save_it_passed_through()
     {
@@ -62,7 +96,7 @@ public sealed class KillTests
         var kill = Enumerable.Range(0, kills).Select(_ => (Mark: random.Next(actions.Length), Milliseconds: random.Next(slack + 1))).ToArray();
         var stored = new string[kills];
         Parallel.For(0, kills, new ParallelOptions { MaxDegreeOfParallelism = 4 },
-            i => stored[i] = RunAndKill(folder.Path, $"kill{i}", seed, scriptFile, kill[i]));
+            i => stored[i] = RunAndKill(folder.Path, $"kill{i}", seed, scriptFile, (Mark(kill[i].Mark), kill[i].Milliseconds)));
 
         var startWorth = ScriptedGame.Worth(ScriptedGame.Parse(start), price);
         for (var i = 0; i < kills; i++)
@@ -118,7 +152,7 @@ public sealed class KillTests
 
     // Starts the program over a copy of the seed store, kills it past the kill's mark (or lets it quit), then reads
     // what the store holds.
-    private static string RunAndKill(string folder, string name, string seed, string scriptFile, (int Mark, int Milliseconds)? kill)
+    private static string RunAndKill(string folder, string name, string seed, string scriptFile, (string Mark, int Milliseconds)? kill)
     {
         var dataDir = Directory.CreateDirectory(Path.Combine(folder, name)).FullName;
         File.Copy(seed, Path.Combine(dataDir, SqliteKeyValueStore.FileName));
@@ -127,7 +161,7 @@ public sealed class KillTests
         game.BeginErrorReadLine();
         if (kill is { } at)
         {
-            var mark = $"screenshot {Mark(at.Mark)} skipped";
+            var mark = $"screenshot {at.Mark} skipped";
             string? line;
             while ((line = game.StandardOutput.ReadLine()) is not null && !line.Contains(mark, StringComparison.Ordinal))
             {

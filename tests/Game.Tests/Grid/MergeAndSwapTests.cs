@@ -46,6 +46,26 @@ public sealed class MergeAndSwapTests
         for (var n = 0; n < 2; n++) Assert.Equal(menu.Point(n).PointPlace!.GetSpawnPointTransform()!.Position, menu.HeroOn(n)!.Transform.Position);
     }
 
+    /// <summary>
+    /// The first hero is still on its way to point 2 when the second is dropped there: the point is its, so the two
+    /// merge or swap as if it had arrived, and the one that swaps away takes the point the dropped hero came from.
+    /// </summary>
+    [Theory]
+    [InlineData("1:0:0", new[] { "-", "-", "1:0", "-" }, 1)]
+    [InlineData("1:0:1", new[] { "-", "0:0", "0:1", "-" }, 2)]
+    [InlineData("1:1:0", new[] { "-", "0:0", "1:0", "-" }, 2)]
+    public void A_hero_dropped_on_the_point_another_is_moving_to_meets_that_hero(string second, string[] board, int heroes)
+    {
+        using var menu = MenuStage.Start(MenuStage.Save(0, "0:0:0", second));
+        var moving = menu.HeroOn(0)!;
+        menu.Play("drag \"GridPoint 0\" \"GridPoint 2\"\ndrag \"GridPoint 1\" \"GridPoint 2\" 1");
+        menu.Frames(30);
+
+        Assert.Equal(board, menu.Board()[..4]);
+        Assert.Equal(heroes, menu.HeroesInPlay());
+        Assert.True(moving.Object.ActiveSelf);
+    }
+
     [Fact]
     public void A_hero_dropped_on_a_free_point_moves_there_in_a_quarter_second_and_the_point_records_it()
     {

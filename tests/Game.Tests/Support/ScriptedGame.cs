@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using App;
 using Engine.Core;
 using Engine.Scripting;
@@ -6,6 +7,8 @@ using Engine.Storage;
 using Game.Foundation;
 using Game.Gameplay.Grids;
 using Game.Gameplay.Heroes;
+using Game.Gameplay.Selections;
+using Game.Gameplay.Tweening;
 using Game.Scenes;
 
 namespace Game.Tests.Support;
@@ -56,6 +59,48 @@ internal static class ScriptedGame
         var worth = (int)data.Game.Coins.Value;
         foreach (var point in data.Grid.Points.Value.Values) worth += price * (point.HeroLevel == HeroLevel.Level_2 ? 2 : 1);
         return worth;
+    }
+
+    /// <summary>
+    /// Adds a probe that checks, at every frame, that each hero in play on the menu's grid is claimed by exactly one
+    /// point, and that a hero neither held nor moving stands on that point's spawn spot; <paramref name="fault"/> is told
+    /// the first frame that breaks this, and what broke.
+    /// </summary>
+    public static Action<Scene> WatchClaims(Action<string> fault) => scene =>
+    {
+        var reported = false;
+        scene.CreateObject("ClaimWatch").Add(new FrameHook
+        {
+            EachFrame = hook =>
+            {
+                if (reported || ClaimFault() is not { } problem) return;
+                reported = true;
+                fault($"frame {hook.Runtime.Clock.FrameCount}: {problem}");
+            },
+        });
+    };
+
+    private static string? ClaimFault()
+    {
+        if (MenuSystem.GetInstance() is not { Player: { } player, Grid.SaveAndLoadHeroesOnGrid: { } grid }) return null;
+        var points = grid.GetPoints();
+        foreach (var pool in new[] { player.FireHeroes, player.WaterHeroes, player.EarthHeroes })
+        {
+            foreach (var hero in pool!.GetPooledObjects())
+            {
+                if (!hero.IsEnabled()) continue;
+                var claims = points.Where(point => point.PointPlace!.GetClaimant() == hero).ToArray();
+                if (claims.Length != 1) return $"{hero.Object.Name} is claimed by {claims.Length} points";
+                var still = hero.Get<TweeningMoveComponent>()?.IsMoving() != true
+                    && hero.Get<DragSelectionResponseComponent>()?.GetDragState() != DragStateSelectionResponse.Move;
+                var spot = claims[0].PointPlace!.GetSpawnPointTransform()!.Position;
+                if (still && Vector3.Distance(spot, hero.Transform.Position) > 1e-3f)
+                {
+                    return $"{hero.Object.Name} rests at {hero.Transform.Position} away from {claims[0].Object.Name}, which it claims";
+                }
+            }
+        }
+        return null;
     }
 
     private static short CoinsNow() => GameSystem.GetInstance()?.SaveLoad.Data?.Game.Coins.Value ?? 0;

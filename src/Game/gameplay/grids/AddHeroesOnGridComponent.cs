@@ -16,8 +16,8 @@ public sealed class AddHeroesOnGridComponent : Component
     private MenuSystem? menuSystem;
 
     /// <summary>
-    /// Puts a free pooled hero of <paramref name="element"/> on the first point in fill order that is free and that
-    /// no hero is on its way to; false, with nothing changed, when there is none.
+    /// Puts a free pooled hero of <paramref name="element"/> on the first open point in fill order, one that no hero
+    /// stands on, is on its way to or is held for; false, with nothing changed, when there is none.
     /// </summary>
     public bool AddHeroToGrid(HeroElement element)
     {
@@ -38,18 +38,28 @@ public sealed class AddHeroesOnGridComponent : Component
             if (!spawn.Exists() || heroObject is null || heroTransform is null) return false;
             heroObject.SetActive(true);
             heroTransform.Position = spawn!.Position;
-            point.PointPlace.ExpectHero(hero);
+            point.PointPlace.Claim(hero);
             return true;
         }
     }
 
-    /// <summary>The first point in fill order that is free and that no hero is on its way to, or absent.</summary>
+    /// <summary>The first open point in fill order, or absent.</summary>
     public PointComponent? GetFirstOpenPoint()
     {
         for (var i = 0; i < points.Length; i++)
         {
             var place = points[i]?.PointPlace;
             if (place is not null && place.IsPlaceOpen()) return points[i];
+        }
+        return null;
+    }
+
+    /// <summary>The point that <paramref name="hero"/> stands on, is on its way to or is held for, or absent.</summary>
+    public PointComponent? GetPointClaimedBy(HeroComponent hero)
+    {
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (points[i]?.PointPlace?.GetClaimant() == hero) return points[i];
         }
         return null;
     }

@@ -20,7 +20,7 @@ public sealed class FightButtonComponent : Component
         var squad = 0;
         for (var n = 0; n < squadPointCount && n < points.Length; n++)
         {
-            if (points[n]?.PointPlace?.GetHeroInPlaceOrExpected() is not null) squad++;
+            if (points[n]?.PointPlace?.GetClaimant() is not null) squad++;
         }
         if (squad == 0) return;
         grid.SaveHeroesOnGrid();

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Foundation;
-using Game.Gameplay.General;
 using Game.Gameplay.Heroes;
 using Game.Gameplay.Points;
 
@@ -13,16 +12,15 @@ namespace Game.Gameplay.Grids;
 public sealed class SaveAndLoadHeroesOnGridComponent : Component
 {
     internal PointComponent[] points = [];
-    // Who stands on each point, worked out anew at each store; kept so that a store allocates nothing.
-    private HeroComponent?[] standing = [];
+    // Who each point is kept for, read anew at each store; kept so that a store allocates nothing.
+    private HeroComponent?[] keptFor = [];
     private GameSystem? gameSystem;
     private MenuSystem? menuSystem;
 
     /// <summary>
-    /// Replaces the saved grid with the heroes on the points, in point order, and writes the saved game. Each hero in
-    /// play is written exactly once: a hero on its way to a point counts as standing there and no longer where it
-    /// set out from, and one held up by the pointer or let go over no point is saved on the point it would go back
-    /// to, so a save made at any moment neither doubles nor loses anybody.
+    /// Replaces the saved grid with the heroes on the points, in point order, and writes the saved game. Each point is
+    /// written with the hero it is kept for: the one standing there, on its way there or held up by the pointer for it.
+    /// Every hero in play claims exactly one point, so a save made at any moment neither doubles nor loses anybody.
     /// </summary>
     public void SaveHeroesOnGrid()
     {
@@ -43,40 +41,29 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
     private bool StoreHeroesOnGrid(bool onlyIfChanged = false)
     {
         if (!gameSystem.Exists() || gameSystem!.SaveLoad is not { Data: { } data }) return false;
-        if (standing.Length != points.Length) standing = new HeroComponent?[points.Length];
-        Array.Clear(standing);
-        // Where a hero is going wins over where it is still recorded: a point it is leaving has not noticed yet.
-        for (var n = 0; n < points.Length; n++) standing[n] = points[n]?.PointPlace?.GetExpectedHero();
-        for (var n = 0; n < points.Length; n++)
-        {
-            var recorded = points[n]?.PointPlace?.GetHeroInPlace();
-            if (standing[n] is null && recorded.Exists() && recorded!.Object.ActiveSelf && Array.IndexOf(standing, recorded) < 0)
-            {
-                standing[n] = recorded;
-            }
-        }
-        PlaceStrayHeroes(standing);
+        if (keptFor.Length != points.Length) keptFor = new HeroComponent?[points.Length];
+        for (var n = 0; n < points.Length; n++) keptFor[n] = points[n]?.PointPlace?.GetClaimant();
         var saved = data.Grid.Points.Value;
         if (onlyIfChanged && Holds(saved)) return false;
         saved.Clear();
-        for (short n = 0; n < standing.Length; n++)
+        for (short n = 0; n < keptFor.Length; n++)
         {
-            var level = standing[n]?.Get<HeroLevelComponent>();
-            var element = standing[n]?.Get<HeroElementComponent>();
+            var level = keptFor[n]?.Get<HeroLevelComponent>();
+            var element = keptFor[n]?.Get<HeroElementComponent>();
             if (level is null || element is null) continue;
             saved.Add(n, new PointData { HeroLevel = level.GetHeroLevel(), HeroElement = element.GetHeroElement() });
         }
         return true;
     }
 
-    // True when the saved grid names exactly the heroes standing on the points, with their levels and elements.
+    // True when the saved grid names exactly the heroes the points are kept for, with their levels and elements.
     private bool Holds(OrderedDictionary<short, PointData> saved)
     {
         var heroes = 0;
-        for (short n = 0; n < standing.Length; n++)
+        for (short n = 0; n < keptFor.Length; n++)
         {
-            var level = standing[n]?.Get<HeroLevelComponent>();
-            var element = standing[n]?.Get<HeroElementComponent>();
+            var level = keptFor[n]?.Get<HeroLevelComponent>();
+            var element = keptFor[n]?.Get<HeroElementComponent>();
             if (level is null || element is null) continue;
             heroes++;
             if (!saved.TryGetValue(n, out var entry) || entry.HeroLevel != level.GetHeroLevel() || entry.HeroElement != element.GetHeroElement()) return false;
@@ -97,28 +84,6 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
 
     // The menu's quit hooks run before the root's, so the game's own quit save writes this grid, once.
     protected override void OnQuit() => StoreHeroesOnGrid();
-
-    // Heroes in play that no point holds or expects take the point vacated last, else the first point left empty.
-    private void PlaceStrayHeroes(HeroComponent?[] standing)
-    {
-        if (!menuSystem.Exists() || menuSystem!.Player is not { } player) return;
-        var last = Array.IndexOf(points, menuSystem.Grid?.SelectedPointOnGrid?.GetLastSelectedPointOnGrid());
-        PlaceStrays(player.FireHeroes);
-        PlaceStrays(player.WaterHeroes);
-        PlaceStrays(player.EarthHeroes);
-
-        void PlaceStrays(CreatePlayerHeroesComponent? pool)
-        {
-            if (pool is null) return;
-            foreach (var hero in pool.GetPooledObjects())
-            {
-                if (!hero.IsEnabled() || Array.IndexOf(standing, hero) >= 0) continue;
-                var slot = last >= 0 && standing[last] is null ? last : Array.IndexOf(standing, null);
-                if (slot < 0) return;
-                standing[slot] = hero;
-            }
-        }
-    }
 
     private void LoadHeroesOnGrid()
     {
@@ -144,7 +109,7 @@ public sealed class SaveAndLoadHeroesOnGridComponent : Component
             heroObject.SetActive(true);
             hero.Object.Get<HeroLevelComponent>()?.LevelUpHero(pointData.HeroLevel);
             heroTransform.Position = spawn!.Position;
-            place.ExpectHero(hero);
+            place.Claim(hero);
             return true;
         }
     }

@@ -39,7 +39,7 @@ public sealed class HeldHeroLandingComponent : MonoCacheBase, ICacheLateUpdate
             lastPlace = null;
             return;
         }
-        var standing = place.GetHeroInPlace();
+        var standing = place.GetClaimant();
         if (place != lastPlace || standing != lastStanding)
         {
             lastPlace = place;

@@ -1,30 +1,23 @@
-using System.Numerics;
 using Engine.Core;
 using Game.Gameplay.Heroes;
-using Game.Gameplay.Tweening;
 
 namespace Game.Gameplay.Points;
 
 /// <summary>
-/// Who stands on one point. The point records its hero only once its trigger volume has seen it; until then a hero
-/// that was put there or is moving there is only expected, which keeps a second hero off the point meanwhile.
+/// Who stands on one point. The point's trigger records the hero standing on it. On the merge grid the point also has
+/// one claimant at most: the hero that stands on it, is on its way to it, or is held up by the pointer for it. Every
+/// hero in play claims exactly one point, so where a purchase goes, what a drop meets and what a save writes are all
+/// read from the claims: a hero that has not arrived yet, or is in the player's hand, is never left out or counted
+/// twice.
 /// </summary>
 public sealed class PointPlaceComponent : Component
 {
-    // A hero counts as on its way while its destination lies this close to the spawn position.
-    private const float arrivalTolerance = 1e-3f;
-
     internal HeroComponent? heroCache;
     internal Transform? spawnPointTransform;
-    private HeroComponent? expectedHero;
-    private TweeningMoveComponent? expectedHeroMove;
+    private HeroComponent? claimant;
 
     /// <summary>Records <paramref name="hero"/> as the one standing here (absent: nobody).</summary>
-    public void TakePlaceOf(HeroComponent? hero)
-    {
-        heroCache = hero;
-        if (hero.Exists()) ForgetExpectedHero();
-    }
+    public void TakePlaceOf(HeroComponent? hero) => heroCache = hero;
 
     /// <summary>The recorded hero, absent while the point is free.</summary>
     public HeroComponent? GetHeroInPlace() => heroCache;
@@ -35,43 +28,22 @@ public sealed class PointPlaceComponent : Component
     /// <summary>True while no live hero is recorded here.</summary>
     public bool IsPlaceFree() => !heroCache.Exists();
 
-    /// <summary>Notes that <paramref name="hero"/> was put here or sent here and is not recorded yet.</summary>
-    public void ExpectHero(HeroComponent hero)
+    /// <summary>Makes <paramref name="hero"/> the one this point is kept for, in place of any other.</summary>
+    public void Claim(HeroComponent hero) => claimant = hero;
+
+    /// <summary>Gives the point up, if <paramref name="hero"/> is the one it is kept for.</summary>
+    public void Release(HeroComponent hero)
     {
-        expectedHero = hero;
-        expectedHeroMove = hero.Get<TweeningMoveComponent>();
+        if (claimant == hero) claimant = null;
     }
 
-    /// <summary>
-    /// The hero put or sent here that the volume has not recorded yet, while it is still in play and still bound
-    /// here; absent otherwise. A hero picked up, sent elsewhere or returned to its pool is no longer expected.
-    /// </summary>
-    public HeroComponent? GetExpectedHero()
+    /// <summary>The hero this point is kept for, while it is in play; absent otherwise.</summary>
+    public HeroComponent? GetClaimant()
     {
-        if (expectedHero is null) return null;
-        if (!expectedHero.Exists() || !expectedHero.Object.ActiveSelf || !spawnPointTransform.Exists() || !IsBoundHere())
-        {
-            ForgetExpectedHero();
-            return null;
-        }
-        return expectedHero;
+        if (claimant is not null && (!claimant.Exists() || !claimant.Object.ActiveSelf)) claimant = null;
+        return claimant;
     }
 
-    /// <summary>True when the point is free and no hero is on its way to it: a new hero may be put here.</summary>
-    public bool IsPlaceOpen() => IsPlaceFree() && GetExpectedHero() is null;
-
-    /// <summary>The recorded hero, else the one on its way here, else absent.</summary>
-    public HeroComponent? GetHeroInPlaceOrExpected() => IsPlaceFree() ? GetExpectedHero() : heroCache;
-
-    private bool IsBoundHere()
-    {
-        var destination = expectedHeroMove is null ? expectedHero!.Transform.Position : expectedHeroMove.GetDestination();
-        return Vector3.DistanceSquared(destination, spawnPointTransform!.Position) <= arrivalTolerance * arrivalTolerance;
-    }
-
-    private void ForgetExpectedHero()
-    {
-        expectedHero = null;
-        expectedHeroMove = null;
-    }
+    /// <summary>True when no hero claims the point and none still stands on it: a new hero may be put here.</summary>
+    public bool IsPlaceOpen() => GetClaimant() is null && !(heroCache.Exists() && heroCache!.Object.ActiveSelf);
 }

@@ -7,10 +7,10 @@ using Game.Gameplay.Tweening;
 namespace Game.Gameplay.Points;
 
 /// <summary>
-/// A grid point's trigger volume turned into selection: a grid hero standing on a free point (or its own) selects the
-/// point, its recorded hero leaving deselects it. A hero only passing over the point on its way elsewhere, or held by
-/// the pointer, stands on none, so it is never recorded where it does not stay. The point's reactions are collected
-/// from its object at creation.
+/// A grid point's trigger volume turned into selection: the hero the point is kept for, standing still on it, selects
+/// the point, and its recorded hero leaving deselects it. A hero only passing over the point on its way elsewhere, or
+/// held by the pointer, stands on none, so it is never recorded where it does not stay. The point's reactions are
+/// collected from its object at creation.
 /// </summary>
 public sealed class PointSelectionResponseComponent : Component, ISelectionResponse<HeroForGridComponent?>
 {
@@ -53,26 +53,45 @@ public sealed class PointSelectionResponseComponent : Component, ISelectionRespo
         deselectResponsesFromHero = Object.GetAll<IDeselectResponse<HeroForGridComponent?>>().ToArray();
     }
 
+    /// <summary>
+    /// <paramref name="hero"/>, the recorded hero, is gone from the point: frees it. The trigger calls this when the hero
+    /// walks off; a hero returned to its pool while recorded leaves no trigger behind, so its release calls it too.
+    /// </summary>
+    public void Leave(HeroForGridComponent hero)
+    {
+        if (hero != pointComponent?.PointPlace?.GetHeroInPlace()) return;
+        Deselection();
+        Deselection(hero);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         var hero = other.Object.Get<HeroForGridComponent>();
-        var place = pointComponent?.PointPlace;
-        if (place is null || (hero is not null && !IsStandingStill(hero))) return;
-        if ((hero is not null && hero == place.GetHeroInPlace()) || place.IsPlaceFree())
+        if (hero is not null) Arrive(hero);
+        else if (pointComponent?.PointPlace is { } place && place.IsPlaceFree())
         {
             Selection();
-            Selection(hero);
+            Selection(null);
         }
     }
 
     // A moving hero enters without being recorded, and in one physics step a hero may arrive before the one leaving is
-    // seen to go; either is recorded as soon as it stands still on the point and the point is free.
+    // seen to go; the hero the point is kept for is recorded as soon as it stands still on it.
     protected override void OnTriggerStay(Collider other)
     {
+        if (other.Object.Get<HeroForGridComponent>() is { } hero) Arrive(hero);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Object.Get<HeroForGridComponent>() is { } hero) Leave(hero);
+    }
+
+    // Only the hero the point is kept for is recorded: one passing over it, or sent elsewhere, never is.
+    private void Arrive(HeroForGridComponent hero)
+    {
         var place = pointComponent?.PointPlace;
-        if (place is null || !place.IsPlaceFree()) return;
-        var hero = other.Object.Get<HeroForGridComponent>();
-        if (hero is null || !IsStandingStill(hero)) return;
+        if (place is null || place.GetHeroInPlace() == hero || place.GetClaimant() != hero || !IsStandingStill(hero)) return;
         Selection();
         Selection(hero);
     }
@@ -80,12 +99,4 @@ public sealed class PointSelectionResponseComponent : Component, ISelectionRespo
     private static bool IsStandingStill(HeroForGridComponent hero) =>
         hero.Get<TweeningMoveComponent>()?.IsMoving() != true
         && hero.Get<DragSelectionResponseComponent>()?.GetDragState() != DragStateSelectionResponse.Move;
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        var hero = other.Object.Get<HeroForGridComponent>();
-        if (hero is null || hero != pointComponent?.PointPlace?.GetHeroInPlace()) return;
-        Deselection();
-        Deselection(hero);
-    }
 }

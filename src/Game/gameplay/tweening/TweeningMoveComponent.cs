@@ -37,9 +37,6 @@ public sealed class TweeningMoveComponent : Component, ISelectResponse
     /// <summary>True while a move is under way.</summary>
     public bool IsMoving() => move is { IsActive: true };
 
-    /// <summary>Where the object will stand: the end of the running move, or where it stands now.</summary>
-    public Vector3 GetDestination() => IsMoving() ? endPosition : Transform.Position;
-
     /// <summary>Stops the running move where it is.</summary>
     public void OnSelect() => move?.Kill();
 }

@@ -8,11 +8,15 @@ public sealed class LoadLevelComponent : Component
 {
     private GameSystem? gameSystem;
 
-    /// <summary>Leaves the level for the menu and moves on to the next level.</summary>
+    /// <summary>
+    /// Leaves the level for the menu and moves on to the next level, storing the advanced counters in this frame: a
+    /// crash in the menu that follows must not bring back the level just won, whose coins are stored already.
+    /// </summary>
     public void NextScene()
     {
         if (gameSystem?.Scene is null) return;
         gameSystem.Scene.NextScene();
+        gameSystem.SaveLoad.SaveChanges();
         Runtime.Haptics.HeavyTap();
     }
 
