@@ -5,7 +5,10 @@ using Engine.UI;
 
 namespace Game.Tests.UI;
 
-/// <summary>The dim behind every modal panel covers the whole window, whatever its shape and however it is resized.</summary>
+/// <summary>
+/// The dim behind every modal panel, and the curtain of a scene change, cover the whole window, whatever its shape and
+/// however it is resized.
+/// </summary>
 public class ModalDimTests
 {
     /// <summary>Shows a modal panel as the game does: the start panel on a level's load, a result after its end.</summary>
@@ -70,16 +73,27 @@ public class ModalDimTests
             var (width, height) = (int.Parse(size.Split('x')[0]), int.Parse(size.Split('x')[1]));
             var viewport = Resize(overlay, width, height);
             var dim = Backdrop(overlay, panel);
-            var onWindow = viewport.ToWindow(dim.Rect.ScreenRect);
 
-            Assert.Equal(0f, onWindow.X, 2);
-            Assert.Equal(0f, onWindow.Y, 2);
-            Assert.Equal(width, onWindow.Width, 2);
-            Assert.Equal(height, onWindow.Height, 2);
+            AssertCoversWindow(dim, viewport, width, height);
             Assert.InRange(dim.Color.A, 0.4f, 0.8f);
             // A press in the window's corner, beside the canvas in a wide window, is the panel's, never the world's.
             var corner = viewport.ToCanvas(new Vector2(1f, height - 1f));
             Assert.True(IsUnder(overlay.Runtime.Canvas.HitTest(corner), panel));
+        }
+    }
+
+    [Theory]
+    [InlineData("1600x900")]
+    [InlineData("540x960 2000x600 600x2000")]
+    public void TheCurtainASceneChangeFadesThroughCoversTheWholeWindow(string sizes)
+    {
+        using var overlay = new OverlayStage();
+        overlay.EnterLevel();
+        var curtain = Backdrop(overlay, overlay.Named("Curtain"));
+        foreach (var size in sizes.Split(' '))
+        {
+            var (width, height) = (int.Parse(size.Split('x')[0]), int.Parse(size.Split('x')[1]));
+            AssertCoversWindow(curtain, Resize(overlay, width, height), width, height);
         }
     }
 
@@ -99,6 +113,15 @@ public class ModalDimTests
         Assert.True(dim.Rect.ScreenRect.Y <= header.Y);
         Assert.True(IndexOf(widgets, dim) < IndexOf(widgets, settings.Get<Button>()!));
         Assert.Equal(settings, overlay.Runtime.Canvas.HitTest(settings.Get<LayoutBox>()!.ScreenRect.Center)!.Object);
+    }
+
+    private static void AssertCoversWindow(Image dim, DesktopViewport viewport, int width, int height)
+    {
+        var onWindow = viewport.ToWindow(dim.Rect.ScreenRect);
+        Assert.Equal(0f, onWindow.X, 2);
+        Assert.Equal(0f, onWindow.Y, 2);
+        Assert.Equal(width, onWindow.Width, 2);
+        Assert.Equal(height, onWindow.Height, 2);
     }
 
     private static int IndexOf(IReadOnlyList<Widget> widgets, Widget widget)
