@@ -6,7 +6,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 if [[ -z "${DISPLAY:-}" && "${ELEMERGE_UNDER_XVFB:-}" != 1 ]]; then
-  exec env ELEMERGE_UNDER_XVFB=1 xvfb-run -a -s "-screen 0 1080x1920x24" "$0" "$@"
+  exec env ELEMERGE_UNDER_XVFB=1 xvfb-run -a -s "-screen 0 1920x1920x24" "$0" "$@"
 fi
 
 dotnet build -c Release src/App -v quiet -nologo >/dev/null
@@ -44,6 +44,7 @@ shot refused-buy-grid-full 540x960 140 1 "$full" "wait 40" "click BuyButton" "wa
 shot held-hero-over-merge 540x960 140 1 "0=0:1 1=1:2 3=0:2 4=2:1 7=1:1 12=1:1" \
   "wait 40" "press 540 860" "move 540 900" "move 540 960" "move 540 990" "wait 20"
 shot start-panel 540x960 140 1 "$squad" "wait 30" "click FightButton" "wait 90"
+shot start-panel-1600x900 1600x900 140 6 "$squad" "wait 30" "click FightButton" "wait 90"
 shot won-level 540x960 100 1 "$squad" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 240" "wait 200"
 shot lost-level 540x960 100 12 "2=0:1" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 600" "wait 120"
 shot level-1 1080x1920 20 1 "1=1:1 2=2:1 3=0:1" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 70" "wait 20"

@@ -90,6 +90,8 @@ public sealed class DesktopWindow : IDisposable
                 break;
             }
 
+            // Taken afresh each frame, so a resized window's dims still cover it.
+            runtime.Canvas.WindowRect = Viewport().WindowInCanvas(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A long stall (a dragged window) must not turn into a burst of catch-up.
             runtime.Step(MathF.Min(deltaTime, 0.1f));
             if (!runtime.IsRunning) break;

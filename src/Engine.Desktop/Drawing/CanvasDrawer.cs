@@ -5,15 +5,15 @@ using Image = Engine.UI.Image;
 
 namespace Engine.Desktop.Drawing;
 
-/// <summary>Draws the canvas's shown widgets over the 3D view, in draw order, clipped to the canvas's part of the window.</summary>
+/// <summary>
+/// Draws the canvas's shown widgets over the 3D view, in draw order. Nothing clips them to the canvas's part of the
+/// window: the world fills the window, so a health bar beside the canvas belongs there, and a dim must cover it all.
+/// </summary>
 internal static class CanvasDrawer
 {
     public static void Draw(Runtime runtime, DesktopViewport viewport)
     {
         var widgets = runtime.Canvas.Widgets;
-        if (widgets.Count == 0) return;
-        // Health bars of heroes near the view's edge must not spill into the letterbox bars.
-        Raylib.BeginScissorMode((int)viewport.OffsetX, (int)viewport.OffsetY, (int)MathF.Ceiling(viewport.Width), (int)MathF.Ceiling(viewport.Height));
         for (var i = 0; i < widgets.Count; i++)
         {
             switch (widgets[i])
@@ -24,6 +24,5 @@ internal static class CanvasDrawer
                 case Text text: WidgetTextDrawer.Draw(text, viewport); break;
             }
         }
-        Raylib.EndScissorMode();
     }
 }

@@ -39,6 +39,10 @@ public readonly record struct DesktopViewport(float Scale, float OffsetX, float 
     /// <summary>A window point in canvas pixels; points in the bars land outside 0..1080 x 0..1920.</summary>
     public Vector2 ToCanvas(Vector2 windowPoint) => new((windowPoint.X - OffsetX) / Scale, (windowPoint.Y - OffsetY) / Scale);
 
+    /// <summary>The whole window, of the given size, in canvas pixels: the canvas's own rectangle and the bars beside it.</summary>
+    public CanvasRect WindowInCanvas(int windowWidth, int windowHeight) =>
+        CanvasRect.FromCorners(ToCanvas(Vector2.Zero), ToCanvas(new Vector2(windowWidth, windowHeight)));
+
     /// <summary>A canvas rectangle in window pixels.</summary>
     public Rectangle ToWindow(CanvasRect rect) => new(OffsetX + rect.X * Scale, OffsetY + rect.Y * Scale, rect.Width * Scale, rect.Height * Scale);
 }

@@ -27,6 +27,11 @@ public sealed class Canvas
         pointer = new CanvasPointer(runtime, this);
     }
 
+    /// <summary>
+    /// The whole window in canvas pixels: it reaches past the canvas on the sides a window of another shape leaves
+    /// beside it. The window sets it every frame; headless it is the canvas itself.
+    /// </summary>
+    public CanvasRect WindowRect { get; set; } = CanvasRect.Whole;
 
     /// <summary>Every shown widget in draw order (later ones on top), as of the last layout: what the window draws.</summary>
     public IReadOnlyList<Widget> Widgets => layout.Widgets;

@@ -52,6 +52,13 @@ public sealed class LayoutBox : Component
     /// <summary>The box's bottom-right corner relative to the bottom-right anchor point, in canvas pixels.</summary>
     public Vector2 OffsetMax { get; set; }
 
+    /// <summary>
+    /// True for a box laid out against the whole window (<see cref="Canvas.WindowRect"/>) instead of its parent box:
+    /// with its anchors and offsets left as they are made it covers the window, the sides beside the canvas
+    /// included, as the dim behind a modal panel must.
+    /// </summary>
+    public bool LaysOutInWindow { get; set; }
+
     /// <summary>Among boxes that have no parent box, a higher value draws later, on top; ignored on boxes inside another.</summary>
     public int SortOrder { get; set; }
 
@@ -175,8 +182,9 @@ public sealed class LayoutBox : Component
         }
         else
         {
-            anchorMinPoint = parentRect.Min + AnchorMin * parentRect.Size;
-            anchorMaxPoint = parentRect.Min + AnchorMax * parentRect.Size;
+            var frame = LaysOutInWindow ? WindowInLayoutSpace(parentScale, parentOffset) : parentRect;
+            anchorMinPoint = frame.Min + AnchorMin * frame.Size;
+            anchorMaxPoint = frame.Min + AnchorMax * frame.Size;
         }
 
         var min = anchorMinPoint + OffsetMin;
@@ -190,6 +198,14 @@ public sealed class LayoutBox : Component
         ScreenOffset = parentOffset + parentScale * pivotPoint * (Vector2.One - own);
         ScreenRect = CanvasRect.FromCorners(ScreenOffset + ScreenScale * min, ScreenOffset + ScreenScale * max);
         return true;
+    }
+
+    // The window brought into the layout space of the parent box, so that the parent's scales leave it whole on screen.
+    private CanvasRect WindowInLayoutSpace(Vector2 parentScale, Vector2 parentOffset)
+    {
+        var window = Runtime.Canvas.WindowRect;
+        if (parentScale.X == 0 || parentScale.Y == 0) return window;
+        return CanvasRect.FromCorners((window.Min - parentOffset) / parentScale, (window.Max - parentOffset) / parentScale);
     }
 
     private LayoutBox? ParentBox()

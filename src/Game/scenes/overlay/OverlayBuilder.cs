@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Game.UI;
 using Game.UI.Body;
 using Game.UI.Fade;
@@ -28,10 +29,12 @@ public static class OverlayBuilder
         return uiSystem;
     }
 
-    // Over everything else, and shown from the start, so the first screen also comes out of it.
+    // Over everything else, and shown from the start, so the first screen also comes out of it; it spans the whole
+    // window, so no side of a wide one stays bright while the scene behind it changes.
     private static void BuildCurtain(SceneObject overlay)
     {
         var curtain = Box(overlay, "Curtain");
+        curtain.Get<LayoutBox>()!.LaysOutInWindow = true;
         curtain.Add(new SceneFadeComponent { curtain = Fill(curtain, OverlayPalette.Curtain, 0f) });
     }
 

@@ -39,6 +39,19 @@ public static class OverlayWidgets
     }
 
     /// <summary>
+    /// The dim behind a modal panel, on the panel's own object: its box covers the whole window, the sides beside the
+    /// canvas included, whatever the window's shape, and it takes every press that nothing drawn over it takes, so
+    /// nothing behind the panel can be touched. What the panel holds lays out in the window too, so centre it.
+    /// </summary>
+    public static Image ModalDim(SceneObject panel, Color color)
+    {
+        panel.Get<LayoutBox>()!.LaysOutInWindow = true;
+        var dim = Fill(panel, color, 0f);
+        dim.RaycastTarget = true;
+        return dim;
+    }
+
+    /// <summary>
     /// A raised shape on an object: the object's own fill is the rim and a child face covers all but its bottom
     /// edge, glossed along its top unless it is a matt card; the face is returned, as the parent for the content.
     /// </summary>

@@ -1,6 +1,6 @@
 namespace Game.Scenes.Overlay;
 
-/// <summary>What sets one result panel apart: its words, its ribbon, its stars, its two buttons and whether it shows the coins won.</summary>
+/// <summary>What sets one result panel apart: its words, its ribbon, its stars, its two buttons, and whether it is the win, which shows the coins won and lights the stars earned.</summary>
 internal sealed record ResultLook(
     string PanelName,
     string Title,
@@ -9,4 +9,4 @@ internal sealed record ResultLook(
     string StarIcon,
     ResultButton Primary,
     ResultButton Secondary,
-    bool ShowsReward);
+    bool IsWin);

@@ -19,13 +19,13 @@ internal static class ResultPanelBuilder
         OverlayPalette.Orange, OverlayIcons.Star,
         new ResultButton("NextButton", "NEXT", OverlayPalette.Green, nameof(LoadLevelComponent.NextScene)),
         new ResultButton("WinMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)),
-        ShowsReward: true);
+        IsWin: true);
 
     private static readonly ResultLook lose = new("Lose", "DEFEAT", "Your squad has fallen.",
         OverlayPalette.Red, OverlayIcons.EmptyStar,
         new ResultButton("RetryButton", "RETRY", OverlayPalette.Orange, nameof(LoadLevelComponent.RestartScene)),
         new ResultButton("LoseMenuButton", "MENU", OverlayPalette.Blue, nameof(LoadLevelComponent.LoadMenuScene)),
-        ShowsReward: false);
+        IsWin: false);
 
     /// <summary>Builds the win panel under the body, hidden until a level is won; the body keeps the count of the coins it shows.</summary>
     public static WinUI BuildWin(SceneObject body) => Build<WinUI>(body, win);
@@ -37,8 +37,7 @@ internal static class ResultPanelBuilder
     {
         var panel = Box(body, look.PanelName);
         var holder = panel.Add<T>();
-        // The backdrop takes every press, so nothing behind a result can be touched.
-        Fill(panel, OverlayPalette.Backdrop, 0f).RaycastTarget = true;
+        ModalDim(panel, OverlayPalette.Backdrop);
 
         var card = Placed(panel, "Card", middle, new Vector2(0f, 40f), cardSize);
         var face = Raised(card, OverlayPalette.Card, 64f, glossy: false);
@@ -47,10 +46,14 @@ internal static class ResultPanelBuilder
         var ribbonFace = Raised(ribbon, look.Ribbon, 60f);
         Label(ribbonFace, "Title", look.Title, 104f, OverlayPalette.Letter);
 
-        AddStars(face, look.StarIcon);
+        var stars = AddStars(face, look.StarIcon);
         var line = PlainLabel(face, "Subtitle", look.Subtitle, 50f, OverlayPalette.Muted);
-        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, look.ShowsReward ? 440f : 480f), new Vector2(780f, 80f));
-        if (look.ShowsReward) AddReward(body, face);
+        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, look.IsWin ? 440f : 480f), new Vector2(780f, 80f));
+        if (look.IsWin)
+        {
+            AddReward(body, face);
+            body.Add(new WinStarsComponent { stars = stars, earnedPicture = OverlayIcons.Star, missedPicture = OverlayIcons.EmptyStar });
+        }
 
         AddButton(face, look.Primary, new Vector2(0f, -260f), new Vector2(600f, 170f), 78f);
         AddButton(face, look.Secondary, new Vector2(0f, -90f), new Vector2(440f, 130f), 58f);
@@ -70,12 +73,14 @@ internal static class ResultPanelBuilder
         body.Add(new LevelRewardTextComponent { rewardText = amount });
     }
 
-    private static void AddStars(SceneObject face, string icon)
+    // The stars from the left; the big middle one is drawn last, over the two beside it.
+    private static Image[] AddStars(SceneObject face, string icon)
     {
         var row = Placed(face, "Stars", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(720f, 240f));
-        Icon(row, "Star 1", icon, middle, new Vector2(-225f, 30f), 200f);
-        Icon(row, "Star 3", icon, middle, new Vector2(225f, 30f), 200f);
-        Icon(row, "Star 2", icon, middle, new Vector2(0f, -10f), 255f);
+        var left = Icon(row, "Star 1", icon, middle, new Vector2(-225f, 30f), 200f);
+        var right = Icon(row, "Star 3", icon, middle, new Vector2(225f, 30f), 200f);
+        var centre = Icon(row, "Star 2", icon, middle, new Vector2(0f, -10f), 255f);
+        return [left, centre, right];
     }
 
     private static void AddButton(SceneObject face, ResultButton look, Vector2 fromBottom, Vector2 size, float fontSize)

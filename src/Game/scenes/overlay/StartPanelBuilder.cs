@@ -7,8 +7,9 @@ using static Game.Scenes.Overlay.OverlayWidgets;
 namespace Game.Scenes.Overlay;
 
 /// <summary>
-/// The start panel: the whole arena below the header dims, a tap anywhere there starts the level, and a pulsing
-/// call with a swaying hand tells a new player that dragging steers the squad.
+/// The start panel: the whole window dims under the header, a tap anywhere below the header starts the level, a
+/// pulsing call with a swaying hand tells a new player that dragging steers the squad, and a card along the bottom
+/// names the level.
 /// </summary>
 internal static class StartPanelBuilder
 {
@@ -17,12 +18,13 @@ internal static class StartPanelBuilder
     /// <summary>Builds the start panel under the body, hidden until a level loads.</summary>
     public static StartUI Build(SceneObject body)
     {
-        var panel = Box(body, "Start");
+        // A plain group, so that the tap area keeps to the canvas while the dim covers the window.
+        var panel = body.CreateChild("Start");
         var startUI = panel.Add<StartUI>();
+        ModalDim(Box(panel, "StartDim"), OverlayPalette.StartDim);
 
         var area = Box(panel, "StartButton");
         area.Get<LayoutBox>()!.Stretch(top: headerClearance);
-        Fill(area, OverlayPalette.StartDim, 0f);
         var button = area.Add<Button>();
         button.PressedScale = 1f;
         button.HoverScale = 1f;
@@ -37,6 +39,12 @@ internal static class StartPanelBuilder
         text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(1000f, 116f));
         var hint = Label(call, "SteerText", "Drag to steer your squad", 56f, OverlayPalette.Gold);
         hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(1000f, 76f));
+
+        // Below the joystick's resting place, clear of the squad and of the enemies at the back.
+        var card = Placed(area, "LevelCard", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 124f));
+        Fill(card, OverlayPalette.Ink.WithAlpha(0.86f), 62f);
+        var name = Label(card, "LevelNameText", "Level 1", 64f, OverlayPalette.Letter);
+        name.Object.Add(new StartLevelNameComponent { levelNameText = name });
 
         panel.SetActive(false);
         return startUI;
