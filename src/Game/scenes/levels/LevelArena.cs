@@ -11,7 +11,7 @@ namespace Game.Scenes.Levels;
 /// <summary>
 /// The ground a fight stands on: grass reaching past the view, the arena's lighter floor, a low stone wall round it
 /// whose invisible colliders rise well above any hero or shot so that nothing leaves the arena, the walkable ground
-/// the enemies' paths are planned on, and the scenery outside the wall.
+/// the enemies' paths are planned on, and the scenery outside the wall, the level's own props and the land round them.
 /// </summary>
 public static class LevelArena
 {
@@ -55,6 +55,7 @@ public static class LevelArena
                 default: SceneryProps.Flowers(scenery, prop.Position); break;
             }
         }
+        LevelSurroundings.Build(scenery, level.Name, arena);
     }
 
     private static void BuildGround(Scene scene, string name, ArenaDefinition arena)
