@@ -50,6 +50,7 @@ shot lost-level 540x960 100 12 "2=0:1" "wait 30" "click FightButton" "wait 30" "
 shot level-1 1080x1920 20 1 "1=1:1 2=2:1 3=0:1" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 70" "wait 20"
 shot level-6 1080x1920 80 6 "0=1:2 1=0:2 2=2:2 3=0:2 4=1:2" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 100" "wait 30"
 shot level-12 1080x1920 20 12 "0=2:2 1=1:2 2=0:2 3=1:2 4=2:2" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 140" "wait 40"
+shot level-12-landscape 1600x900 20 12 "0=2:2 1=1:2 2=0:2 3=1:2 4=2:2" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 140" "wait 40"
 
 printf 'wait 90\nscreenshot docs/showcase.png\nquit\n' > "$work/showcase.txt"
 "${app[@]}" --data-dir "$work/data-showcase" --showcase --window 540x960 --script "$work/showcase.txt" 2>&1 >/dev/null | grep -v "No audio device" >&2 || true

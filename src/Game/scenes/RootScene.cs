@@ -33,7 +33,9 @@ internal static class RootScene
         var cameraObject = scene.CreateObject("MainCamera");
         cameraObject.Transform.Position = CameraPosition;
         cameraObject.Transform.LookAt(CameraLookAt);
-        return cameraObject.Add(new Camera { FieldOfView = 55f, Background = new Color(0.62f, 0.82f, 0.97f) });
+        // Every view looks at the ground from more than a few units away and sees it no further than a few hundred:
+        // planes that close in keep the depth buffer fine enough to tell apart surfaces a hair apart.
+        return cameraObject.Add(new Camera { FieldOfView = 55f, NearClip = 1f, FarClip = 400f, Background = new Color(0.62f, 0.82f, 0.97f) });
     }
 
     private static void AddLight(Scene scene)

@@ -35,7 +35,7 @@ public static class FightHeroBuilder
         hero.SetActive(false);
         hero.Layer = setup.Layer;
         hero.Transform.LocalScale = FightHeroLook.Scales[0];
-        var levelTwoSkins = HeroFigure.Build(hero, new HeroLook(setup.Element, setup.IsEnemy));
+        var levelTwoSkins = HeroFigure.Build(hero, new HeroLook(setup.Element, setup.IsEnemy, IsGunner: setup.Shooter == ShooterKind.Bullet));
         FightHeroLook.AddRing(hero, setup.IsEnemy);
         var aimPivot = hero.CreateChild(FightAnimations.AimPivotPart);
         aimPivot.Transform.LocalPosition = aimPivotPosition;

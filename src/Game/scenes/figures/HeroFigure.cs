@@ -9,6 +9,7 @@ namespace Game.Scenes.Figures;
 /// Builds a hero's stylised low-poly figure from primitives under its root object: a round body, a big head with
 /// eyes, little feet and an element crest (flame, ice crystal, stone ridge). The level-two parts (a crown, shoulder
 /// guards, a bigger crest) are built hidden and handed back, for the skin to show when the hero levels up.
+/// An enemy wears armour over it and a gunner holds a gun (see <see cref="EnemyArmour"/>).
 /// Part names (Body, Head, ArmLeft, ArmRight, FootLeft, FootRight, Crest) are what animations pose.
 /// </summary>
 public static class HeroFigure
@@ -24,20 +25,24 @@ public static class HeroFigure
         };
 
         var bodyPart = PrimitivePart.Add(root, "Body", PrimitiveShape.Sphere, body, new Vector3(0, 0.42f, 0), new Vector3(0.62f, 0.6f, 0.56f));
-        PrimitivePart.Add(bodyPart, "Belly", PrimitiveShape.Sphere, Palette.Skin, new Vector3(0, -0.05f, 0.28f), new Vector3(0.62f, 0.62f, 0.35f));
+        // An enemy's belly is a chest plate of its armour.
+        PrimitivePart.Add(bodyPart, "Belly", PrimitiveShape.Sphere, look.IsEnemy ? Palette.EnemyArmour : Palette.Skin, new Vector3(0, -0.05f, 0.28f), new Vector3(0.62f, 0.62f, 0.35f));
         var head = PrimitivePart.Add(root, "Head", PrimitiveShape.Sphere, body, new Vector3(0, 0.93f, 0), new Vector3(0.56f, 0.52f, 0.52f));
         PrimitivePart.Add(head, "Face", PrimitiveShape.Sphere, Palette.Skin, new Vector3(0, -0.14f, 0.27f), new Vector3(0.8f, 0.55f, 0.5f));
-        Eye(head, "EyeLeft", -0.19f);
-        Eye(head, "EyeRight", 0.19f);
+        var pupil = look.IsEnemy ? Palette.EnemyEye : Palette.Pupil;
+        Eye(head, "EyeLeft", -0.19f, pupil);
+        Eye(head, "EyeRight", 0.19f, pupil);
         PrimitivePart.Add(root, "ArmLeft", PrimitiveShape.Capsule, dark, new Vector3(-0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, -25));
         PrimitivePart.Add(root, "ArmRight", PrimitiveShape.Capsule, dark, new Vector3(0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, 25));
         PrimitivePart.Add(root, "FootLeft", PrimitiveShape.Sphere, dark, new Vector3(-0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
         PrimitivePart.Add(root, "FootRight", PrimitiveShape.Sphere, dark, new Vector3(0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
 
         var crest = root.CreateChild("Crest");
-        crest.Transform.LocalPosition = new Vector3(0, 1.18f, -0.02f);
+        // An enemy's crest stands on its helmet, where it still shows the element at a glance.
+        crest.Transform.LocalPosition = new Vector3(0, look.IsEnemy ? 1.27f : 1.18f, -0.02f);
         BuildCrest(crest, look.Element, 1f);
-        if (look.IsEnemy) BuildEnemyMark(head);
+        if (look.IsEnemy) EnemyArmour.Build(bodyPart, head);
+        if (look.IsGunner) EnemyArmour.BuildGun(root, bodyPart);
 
         var levelTwo = new List<SceneObject>();
         var crown = root.CreateChild("LevelTwoCrown");
@@ -58,10 +63,10 @@ public static class HeroFigure
         return levelTwo.ToArray();
     }
 
-    private static void Eye(SceneObject head, string name, float x)
+    private static void Eye(SceneObject head, string name, float x, Material pupil)
     {
         var eye = PrimitivePart.Add(head, name, PrimitiveShape.Sphere, Palette.EyeWhite, new Vector3(x * 0.9f, 0.06f, 0.4f), new Vector3(0.22f, 0.3f, 0.16f));
-        PrimitivePart.Add(eye, "Pupil", PrimitiveShape.Sphere, Palette.Pupil, new Vector3(0, -0.04f, 0.36f), new Vector3(0.64f, 0.66f, 0.5f));
+        PrimitivePart.Add(eye, "Pupil", PrimitiveShape.Sphere, pupil, new Vector3(0, -0.04f, 0.36f), new Vector3(0.64f, 0.66f, 0.5f));
     }
 
     private static void BuildCrest(SceneObject crest, HeroElement element, float size)
@@ -97,12 +102,5 @@ public static class HeroFigure
             var at = new Vector3(MathF.Sin(angle) * 0.15f, 0.08f, MathF.Cos(angle) * 0.15f);
             PrimitivePart.Add(crown, "Spike", PrimitiveShape.Cone, Palette.Gold, at, new Vector3(0.07f, 0.12f, 0.07f));
         }
-    }
-
-    private static void BuildEnemyMark(SceneObject head)
-    {
-        PrimitivePart.Add(head, "Bandana", PrimitiveShape.Cylinder, Palette.Pupil, new Vector3(0, 0.22f, 0), new Vector3(1.02f, 0.16f, 1.02f));
-        PrimitivePart.Add(head, "HornLeft", PrimitiveShape.Cone, Palette.Pupil, new Vector3(-0.3f, 0.42f, 0), new Vector3(0.14f, 0.3f, 0.14f), MathUtil.Euler(0, 0, 25));
-        PrimitivePart.Add(head, "HornRight", PrimitiveShape.Cone, Palette.Pupil, new Vector3(0.3f, 0.42f, 0), new Vector3(0.14f, 0.3f, 0.14f), MathUtil.Euler(0, 0, -25));
     }
 }

@@ -32,6 +32,15 @@ internal static class Palette
     public static readonly Material Flower = Make("Flower", 1f, 0.92f, 0.4f);
     public static readonly Material FlowerPink = Make("FlowerPink", 1f, 0.55f, 0.7f);
 
+    // The enemy side's own look: gunmetal armour, a crimson mark and glowing eyes, which no squad hero wears.
+    public static readonly Material EnemyArmour = Make("EnemyArmour", 0.3f, 0.32f, 0.4f);
+    public static readonly Material EnemyArmourEdge = Make("EnemyArmourEdge", 0.17f, 0.18f, 0.24f);
+    public static readonly Material EnemyMark = MakeUnlit("EnemyMark", 0.92f, 0.1f, 0.16f);
+    public static readonly Material EnemyEye = MakeUnlit("EnemyEye", 1f, 0.16f, 0.1f);
+    public static readonly Material GunMetal = Make("GunMetal", 0.2f, 0.2f, 0.23f);
+    public static readonly Material GunMuzzle = MakeUnlit("GunMuzzle", 1f, 0.72f, 0.2f);
+    public static readonly Material Strap = Make("Strap", 0.4f, 0.26f, 0.16f);
+
     /// <summary>A lit material of one colour, for palettes of shared materials.</summary>
     public static Material Make(string name, float r, float g, float b) => new(name, new Color(r, g, b));
 

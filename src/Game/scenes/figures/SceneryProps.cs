@@ -15,7 +15,8 @@ internal static class SceneryProps
         tree.Transform.LocalScale = new Vector3(size);
         PrimitivePart.Add(tree, "Trunk", PrimitiveShape.Cylinder, Palette.Trunk, new Vector3(0f, 0.4f, 0f), new Vector3(0.22f, 0.8f, 0.22f));
         PrimitivePart.Add(tree, "Crown", PrimitiveShape.Cone, Palette.Leaves, new Vector3(0f, 1.25f, 0f), new Vector3(1.1f, 1.3f, 1.1f));
-        PrimitivePart.Add(tree, "CrownTop", PrimitiveShape.Cone, Palette.LeavesLight, new Vector3(0f, 1.85f, 0f), new Vector3(0.78f, 0.95f, 0.78f));
+        // Steeper than the crown below it: two cones of one slope would cross along a stripe.
+        PrimitivePart.Add(tree, "CrownTop", PrimitiveShape.Cone, Palette.LeavesLight, new Vector3(0f, 1.9f, 0f), new Vector3(0.74f, 1.05f, 0.74f));
     }
 
     /// <summary>A round bush with a yellow bloom.</summary>
@@ -25,7 +26,8 @@ internal static class SceneryProps
         bush.Transform.LocalPosition = at;
         bush.Transform.LocalScale = new Vector3(size);
         PrimitivePart.Add(bush, "Leaves", PrimitiveShape.Sphere, Palette.LeavesLight, new Vector3(0f, 0.35f, 0f), new Vector3(1f, 0.75f, 0.9f));
-        PrimitivePart.Add(bush, "LeavesSide", PrimitiveShape.Sphere, Palette.Leaves, new Vector3(0.38f, 0.25f, 0.1f), new Vector3(0.65f, 0.5f, 0.6f));
+        // Turned against the big ball, so that no facet of one lines up with a facet of the other.
+        PrimitivePart.Add(bush, "LeavesSide", PrimitiveShape.Sphere, Palette.Leaves, new Vector3(0.38f, 0.25f, 0.1f), new Vector3(0.65f, 0.5f, 0.6f), MathUtil.Euler(0f, 17f, 0f));
         PrimitivePart.Add(bush, "Bloom", PrimitiveShape.Sphere, Palette.Flower, new Vector3(-0.15f, 0.68f, -0.3f), new Vector3(0.16f, 0.16f, 0.16f));
     }
 

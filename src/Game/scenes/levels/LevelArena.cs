@@ -11,7 +11,7 @@ namespace Game.Scenes.Levels;
 /// <summary>
 /// The ground a fight stands on: grass reaching past the view, the arena's lighter floor, a low stone wall round it
 /// whose invisible colliders rise well above any hero or shot so that nothing leaves the arena, the walkable ground
-/// the enemies' paths are planned on, and the scenery outside the wall.
+/// the enemies' paths are planned on, and the scenery outside the wall, the level's own props and the land round them.
 /// </summary>
 public static class LevelArena
 {
@@ -28,8 +28,10 @@ public static class LevelArena
     public const float PathClearance = 0.4f;
 
     private const float curbHeight = 0.42f;
+    private const float capRim = 0.03f;
     private const float postSpacing = 2.2f;
-    private const float grassMargin = 40f;
+    // Grass to the horizon of every view the level's camera takes, at every window shape: no sky shows.
+    private const float grassMargin = 240f;
 
     /// <summary>Builds the arena of <paramref name="level"/>.</summary>
     public static void Build(Scene scene, LevelDefinition level)
@@ -53,6 +55,7 @@ public static class LevelArena
                 default: SceneryProps.Flowers(scenery, prop.Position); break;
             }
         }
+        LevelSurroundings.Build(scenery, level.Name, arena);
     }
 
     private static void BuildGround(Scene scene, string name, ArenaDefinition arena)
@@ -76,23 +79,26 @@ public static class LevelArena
         var halfX = size.X * 0.5f;
         var halfZ = size.Y * 0.5f;
         var outerX = size.X + WallThickness * 2f;
-        Wall(walls, "WallFar", new Vector3(0f, 0f, halfZ + WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness));
-        Wall(walls, "WallNear", new Vector3(0f, 0f, -halfZ - WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness));
-        Wall(walls, "WallLeft", new Vector3(-halfX - WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y));
-        Wall(walls, "WallRight", new Vector3(halfX + WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y));
+        // The side walls' caps stop where the end walls' caps begin: caps overlapping at the corners would stripe.
+        var capOverhang = new Vector3(capRim * 2f, 0f, capRim * 2f);
+        var sideCapOverhang = new Vector3(capRim * 2f, 0f, -capRim * 2f);
+        Wall(walls, "WallFar", new Vector3(0f, 0f, halfZ + WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness), capOverhang);
+        Wall(walls, "WallNear", new Vector3(0f, 0f, -halfZ - WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness), capOverhang);
+        Wall(walls, "WallLeft", new Vector3(-halfX - WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y), sideCapOverhang);
+        Wall(walls, "WallRight", new Vector3(halfX + WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y), sideCapOverhang);
         Posts(walls, new Vector3(-halfX - WallThickness * 0.5f, 0f, -halfZ - WallThickness * 0.5f), new Vector3(outerX - WallThickness, 0f, 0f));
         Posts(walls, new Vector3(-halfX - WallThickness * 0.5f, 0f, halfZ + WallThickness * 0.5f), new Vector3(outerX - WallThickness, 0f, 0f));
         Posts(walls, new Vector3(-halfX - WallThickness * 0.5f, 0f, -halfZ + postSpacing * 0.5f), new Vector3(0f, 0f, size.Y - postSpacing));
         Posts(walls, new Vector3(halfX + WallThickness * 0.5f, 0f, -halfZ + postSpacing * 0.5f), new Vector3(0f, 0f, size.Y - postSpacing));
     }
 
-    private static void Wall(SceneObject walls, string name, Vector3 middle, Vector3 footprint)
+    private static void Wall(SceneObject walls, string name, Vector3 middle, Vector3 footprint, Vector3 capOverhang)
     {
         var wall = walls.CreateChild(name);
         wall.Layer = FightLayers.Obstacles;
         wall.Transform.LocalPosition = middle;
         PrimitivePart.Add(wall, "Curb", PrimitiveShape.Cube, ArenaPalette.WallStone, new Vector3(0f, curbHeight * 0.5f, 0f), footprint with { Y = curbHeight });
-        PrimitivePart.Add(wall, "Cap", PrimitiveShape.Cube, ArenaPalette.WallCap, new Vector3(0f, curbHeight + 0.03f, 0f), new Vector3(footprint.X + 0.06f, 0.06f, footprint.Z + 0.06f));
+        PrimitivePart.Add(wall, "Cap", PrimitiveShape.Cube, ArenaPalette.WallCap, new Vector3(0f, curbHeight + capRim, 0f), (footprint + capOverhang) with { Y = capRim * 2f });
         wall.Add(new BoxCollider { Center = new Vector3(0f, WallHeight * 0.5f, 0f), Size = footprint with { Y = WallHeight } });
     }
 

@@ -46,7 +46,8 @@ internal static class LevelFireBoxes
             var at = new Vector3((random.NextSingle() - 0.5f) * size.X * 0.9f, bedHeight * 1.5f, (random.NextSingle() - 0.5f) * size.Z * 0.9f);
             var coal = 0.12f + random.NextSingle() * 0.14f;
             var material = n % 3 == 0 ? ArenaPalette.EmberHot : ArenaPalette.EmberGlow;
-            PrimitivePart.Add(fireBox, "Coal", PrimitiveShape.Sphere, material, at, new Vector3(coal, coal * 0.55f, coal));
+            // Each coal turned its own way, so no two of the same size line their facets up on one plane.
+            PrimitivePart.Add(fireBox, "Coal", PrimitiveShape.Sphere, material, at, new Vector3(coal, coal * 0.55f, coal), MathUtil.Euler(0f, random.NextSingle() * 360f, 0f));
         }
     }
 

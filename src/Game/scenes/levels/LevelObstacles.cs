@@ -15,6 +15,8 @@ namespace Game.Scenes.Levels;
 /// </summary>
 internal static class LevelObstacles
 {
+    private const float lidStep = 0.015f;
+
     public static void Build(Scene scene, ObstacleDefinition[] obstacles)
     {
         var holder = scene.CreateObject("Obstacles");
@@ -45,16 +47,19 @@ internal static class LevelObstacles
     private static void Crate(SceneObject obstacle, Vector3 size)
     {
         PrimitivePart.Add(obstacle, "Crate", PrimitiveShape.Cube, ArenaPalette.CrateWood, new Vector3(0f, size.Y * 0.5f, 0f), size);
-        // Darker bands round the top and bottom edges read as planks nailed on.
+        // Darker bands round the top and bottom edges read as planks nailed on. The top band stops a little under
+        // the lid, which a band flush with it would stripe.
         var band = new Vector3(size.X + 0.04f, MathF.Min(0.12f, size.Y * 0.15f), size.Z + 0.04f);
-        PrimitivePart.Add(obstacle, "BandTop", PrimitiveShape.Cube, ArenaPalette.CrateBand, new Vector3(0f, size.Y - band.Y * 0.5f, 0f), band);
+        PrimitivePart.Add(obstacle, "BandTop", PrimitiveShape.Cube, ArenaPalette.CrateBand, new Vector3(0f, size.Y - band.Y * 0.5f - lidStep, 0f), band);
         PrimitivePart.Add(obstacle, "BandBottom", PrimitiveShape.Cube, ArenaPalette.CrateBand, new Vector3(0f, band.Y * 0.5f, 0f), band);
     }
 
     private static void Pillar(SceneObject obstacle, Vector3 size)
     {
-        PrimitivePart.Add(obstacle, "Shaft", PrimitiveShape.Cylinder, ArenaPalette.PillarStone, new Vector3(0f, size.Y * 0.5f, 0f), size);
         var cap = new Vector3(size.X * 1.18f, MathF.Min(0.16f, size.Y * 0.15f), size.Z * 1.18f);
+        // The shaft ends inside the cap: flush with the cap's top the two would stripe.
+        var shaft = size with { Y = size.Y - cap.Y * 0.5f };
+        PrimitivePart.Add(obstacle, "Shaft", PrimitiveShape.Cylinder, ArenaPalette.PillarStone, new Vector3(0f, shaft.Y * 0.5f, 0f), shaft);
         PrimitivePart.Add(obstacle, "Cap", PrimitiveShape.Cylinder, ArenaPalette.PillarCap, new Vector3(0f, size.Y - cap.Y * 0.5f, 0f), cap);
         PrimitivePart.Add(obstacle, "Base", PrimitiveShape.Cylinder, ArenaPalette.PillarCap, new Vector3(0f, cap.Y * 0.5f, 0f), cap);
     }

@@ -32,7 +32,8 @@ internal static class LandingMarkerBuilder
     {
         var glow = marker.CreateChild("LandingGlow");
         var across = new Vector3(frameWidth, 0.02f, bar);
-        var along = new Vector3(bar, 0.02f, frameDepth);
+        // The side bars fit between the end bars: overlapping at the corners they would stripe.
+        var along = new Vector3(bar, 0.02f, frameDepth - bar * 2f);
         PrimitivePart.Add(glow, "Near", PrimitiveShape.Cube, BoardPalette.LandingGlow, new Vector3(0f, lift, -(frameDepth - bar) * 0.5f), across);
         PrimitivePart.Add(glow, "Far", PrimitiveShape.Cube, BoardPalette.LandingGlow, new Vector3(0f, lift, (frameDepth - bar) * 0.5f), across);
         PrimitivePart.Add(glow, "Left", PrimitiveShape.Cube, BoardPalette.LandingGlow, new Vector3(-(frameWidth - bar) * 0.5f, lift, 0f), along);

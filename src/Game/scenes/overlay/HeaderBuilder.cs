@@ -13,6 +13,9 @@ namespace Game.Scenes.Overlay;
 internal static class HeaderBuilder
 {
     private const float rowHeight = 230f;
+
+    /// <summary>How far down the reference canvas the header reaches: the world behind it is covered.</summary>
+    public const float Height = rowHeight;
     private const float rowCentre = 120f;
     private const float roundButton = 124f;
     private const float edge = 36f;

@@ -1,0 +1,107 @@
+using System.Numerics;
+using CsCheck;
+using Engine.Desktop.Drawing;
+using Engine.Rendering;
+using Game.Foundation;
+using Game.Gameplay.Heroes;
+using Game.Scenes;
+using Game.Tests.Support;
+
+namespace Game.Tests.Levels;
+
+/// <summary>
+/// What the level's camera shows: every hero of both sides whole and clear of the header, at the start and while the
+/// squad is steered anywhere; and ground or scenery behind every pixel, never the sky, at every window shape.
+/// </summary>
+public sealed class LevelFramingTests
+{
+    private const string toTheStart = "wait 10\nclick FightButton\nwait 10";
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (var level = 1; level <= LevelsFile.Read(GameBuildList.DefaultLevelsFile).Count; level++) data.Add(level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void AtTheStartEveryEnemyShowsWholeUnderTheHeader(int level)
+    {
+        using var run = LevelRun.AtLevel(level, LevelRun.LevelTwoFrontRow);
+        run.Play(toTheStart);
+        var camera = GameSystem.GetInstance()!.MainCamera!;
+
+        Assert.All(run.Level!.Enemy!.Heroes, enemy =>
+        {
+            Assert.True(camera.WorldToScreenPoint(FigureOnScreen.Top(enemy.Object)).Y >= FigureOnScreen.UncoveredTop, $"{enemy.Object.Name}'s head is under the header");
+            Assert.Null(FigureOnScreen.OutsideUncoveredView(enemy.Object, camera));
+        });
+        Assert.All(run.Squad(), hero => Assert.Null(FigureOnScreen.OutsideUncoveredView(hero.Object, camera)));
+    }
+
+    private static readonly Gen<string> steering = Gen.Select(Gen.Int[0, 3].Select(n => "WASD"[n].ToString()), Gen.Int[10, 120], (key, frames) => $"hold {key} {frames}");
+
+    [Fact]
+    public void HoweverTheSquadIsSteeredEveryStandingHeroShowsWholeUnderTheHeader()
+    {
+        Gen.Select(Gen.Int[1, 12], steering.Array[2, 6]).Sample((level, holds) =>
+        {
+            using var run = LevelRun.AtLevel(level, LevelRun.LevelTwoFrontRow);
+            run.Play(toTheStart);
+            var camera = GameSystem.GetInstance()!.MainCamera!;
+            string? cut = null;
+            var frames = holds.Sum(hold => int.Parse(hold.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture)) + 2;
+            run.PlayUntil("click StartButton\n" + string.Join("\n", holds), () => (cut = FirstCut(run, camera)) is not null, frames);
+            Assert.True(cut is null, $"level {level}, {string.Join(", ", holds)}: {cut}");
+        }, iter: 12, threads: 1);
+    }
+
+    private static string? FirstCut(LevelRun run, Camera camera)
+    {
+        foreach (var hero in run.Level!.Enemy!.Heroes.Concat(run.Squad()))
+        {
+            if (!hero.Object.ActiveInHierarchy || hero.HeroState!.GetHeroState() == HeroState.Dead) continue;
+            if (FigureOnScreen.OutsideUncoveredView(hero.Object, camera) is { } cut) return cut;
+        }
+        return null;
+    }
+
+    /// <summary>Portrait and landscape windows, a tall phone's and a wide monitor's among them.</summary>
+    public static readonly (int Width, int Height)[] WindowShapes = [(540, 960), (1080, 1920), (1080, 2400), (900, 900), (1600, 900), (2560, 1080)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void AtEveryPoseOfTheRigEveryViewRayMeetsTheGround(int level)
+    {
+        using var run = LevelRun.AtLevel(level, LevelRun.LevelTwoFrontRow);
+        run.Play(toTheStart);
+        var camera = GameSystem.GetInstance()!.MainCamera!;
+        var rig = run.Level!.LevelCamera!;
+        var ground = run.Level.Object.Scene.Find("Ground")!.Transform;
+        var groundHalf = new Vector2(ground.LossyScale.X, ground.LossyScale.Z) * 5f;
+        var arena = LevelsFile.Read(GameBuildList.DefaultLevelsFile)[level - 1].Arena.Size * 0.5f;
+
+        // The lead anywhere in the arena: its corners and middle take the rig to the ends of all it may do.
+        foreach (var lead in new[] { Vector3.Zero, new(-arena.X, 0, -arena.Y), new(arena.X, 0, -arena.Y), new(-arena.X, 0, arena.Y), new(arena.X, 0, arena.Y) })
+        {
+            rig.Frame(lead, camera, out var focus, out var offset);
+            camera.Transform.Position = focus + offset;
+            camera.Transform.LookAt(focus);
+            foreach (var (width, height) in WindowShapes)
+            {
+                var viewport = DesktopViewport.Fit(width, height);
+                foreach (var corner in new Vector2[] { new(0, 0), new(width, 0), new(0, height), new(width, height) })
+                {
+                    var ray = camera.ScreenPointToRay(viewport.ToCanvas(corner));
+                    var where = $"lead at {lead}, a {width}x{height} window's corner {corner}";
+                    Assert.True(ray.Direction.Y < -0.01f, $"{where} looks at the sky");
+                    var distance = -ray.Origin.Y / ray.Direction.Y;
+                    var hit = ray.Origin + ray.Direction * distance;
+                    Assert.True(distance < camera.FarClip, $"{where} meets the ground {distance:0} away, past the far clip");
+                    Assert.True(MathF.Abs(hit.X) < groundHalf.X && MathF.Abs(hit.Z) < groundHalf.Y, $"{where} meets no ground at {hit}");
+                }
+            }
+        }
+    }
+}
