@@ -17,7 +17,7 @@ public sealed class WeaponAmmoComponent : FlyingAmmoComponent
 
     protected override float Lifetime() => lifetimeSeconds;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Hit(Collider other)
     {
         other.Object.Get<HealthComponent>()?.TakeDamage(damage);
         this.Hide();
