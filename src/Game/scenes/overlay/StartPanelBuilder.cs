@@ -7,12 +7,16 @@ using static Game.Scenes.Overlay.OverlayWidgets;
 namespace Game.Scenes.Overlay;
 
 /// <summary>
-/// The start panel: the whole arena below the header dims, a tap anywhere there starts the level, and a pulsing
-/// call with a swaying hand tells a new player that dragging steers the squad.
+/// The start panel: the whole arena below the header dims, a tap anywhere there starts the level, a press that
+/// becomes a drag starts it and steers at once, and a pulsing call with a swaying hand tells a new player that
+/// dragging steers the squad.
 /// </summary>
 internal static class StartPanelBuilder
 {
     private const float headerClearance = 240f;
+
+    // Far enough that a tap's wobble stays a tap, near enough that the squad answers the drag's first move.
+    private const float dragStartDistance = 24f;
 
     /// <summary>Builds the start panel under the body, hidden until a level loads.</summary>
     public static StartUI Build(SceneObject body)
@@ -26,6 +30,7 @@ internal static class StartPanelBuilder
         var button = area.Add<Button>();
         button.PressedScale = 1f;
         button.HoverScale = 1f;
+        button.DragStartDistance = dragStartDistance;
         button.Bind(area.Add<StartLevelComponent>(), nameof(StartLevelComponent.StartLevel));
 
         // Between the squad's row and the joystick resting near the bottom, so the swaying hand points where a drag steers.
