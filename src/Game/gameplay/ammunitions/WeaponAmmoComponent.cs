@@ -12,10 +12,12 @@ namespace Game.Gameplay.Ammunitions;
 /// </summary>
 public sealed class WeaponAmmoComponent : FlyingAmmoComponent
 {
-    private const float lifetimeSeconds = 1f;
+    /// <summary>Seconds a bullet that hits nothing flies.</summary>
+    public const float LifetimeSeconds = 1f;
+
     private static readonly Vector3 hitAboveTarget = new(0f, 1f, 0f);
 
-    protected override float Lifetime() => lifetimeSeconds;
+    protected override float Lifetime() => LifetimeSeconds;
 
     protected override void Hit(Collider other)
     {
