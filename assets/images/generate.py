@@ -241,6 +241,18 @@ def pointer_hand():
     render("tap.png", 128, [(grown(hand, 0.07), hex_colour("2B2F55")), (hand, WHITE)])
 
 
+def enemy_arrows():
+    """A bold arrow, first pointing up, then turned clockwise in steps of 45 degrees: arrow_0.png to arrow_7.png."""
+    head = [(0.0, -0.78), (0.62, -0.05), (0.22, -0.05), (0.22, 0.7), (-0.22, 0.7), (-0.22, -0.05), (-0.62, -0.05)]
+    for turn in range(8):
+        a = math.radians(45 * turn)
+        c, s = math.cos(a), math.sin(a)
+        # y runs down, so turning the points by +a turns the picture clockwise.
+        points = [(x * c - y * s, x * s + y * c) for x, y in head]
+        arrow = polygon([(x * 0.86, y * 0.86) for x, y in points])
+        render(f"arrow_{turn}.png", 96, [(grown(arrow, 0.09), hex_colour("2B2F55")), (arrow, WHITE)])
+
+
 if __name__ == "__main__":
     coin()
     gear()
@@ -251,3 +263,4 @@ if __name__ == "__main__":
     empty_star()
     sword()
     pointer_hand()
+    enemy_arrows()

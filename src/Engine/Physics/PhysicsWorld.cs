@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new(256);
     private readonly List<BodyLink> links = new(256);
     private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private readonly TriggerReporter triggers;
     private World? simulation;
     private CylinderShape? probeCylinder;
@@ -35,6 +36,7 @@ public sealed class PhysicsWorld
     {
         _ = runtime;
         rayFilter = AcceptsForRay;
+        sweepFilter = AcceptsForSweep;
         triggers = new TriggerReporter(Layers);
     }
 
@@ -76,6 +78,32 @@ public sealed class PhysicsWorld
         var found = float.IsPositiveInfinity(maxDistance)
             ? simulation.DynamicTree.RayCast(origin, unit, rayFilter, null!, out proxy, out normal, out distance)
             : simulation.DynamicTree.RayCast(origin, unit, maxDistance, rayFilter, null!, out proxy, out normal, out distance);
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Owner, origin + unit * distance, normal, distance);
+        return true;
+    }
+
+    /// <summary>
+    /// The first solid collider (trigger volumes are passed through) on a layer of <paramref name="layerMask"/> that a
+    /// sphere of <paramref name="radius"/> meets when it moves from <paramref name="origin"/> along
+    /// <paramref name="direction"/> for <paramref name="maxDistance"/>; a sphere that starts touching one meets it at
+    /// distance 0. This is how something fast finds what it passed between two physics steps. The hit's point is the
+    /// sphere's centre where it met the collider.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = ~0)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (simulation is null || !(maxDistance >= 0) || !(length > 1e-12f) || !float.IsFinite(length) || !float.IsFinite(maxDistance)) return false;
+        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(origin.Z)) return false;
+        Synchronize();
+
+        var unit = direction / length;
+        JVector from = origin;
+        JVector along = unit;
+        rayMask = layerMask;
+        var found = simulation.DynamicTree.SweepCastSphere(MathF.Max(radius, Collider.MinExtent), from, along, maxDistance,
+            sweepFilter, null!, out var proxy, out _, out _, out var normal, out var distance);
         if (!found || proxy is not ColliderShape shape) return false;
         hit = new RaycastHit(shape.Owner, origin + unit * distance, normal, distance);
         return true;
@@ -425,4 +453,7 @@ public sealed class PhysicsWorld
 
     private bool AcceptsForRay(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape shape && (rayMask & (1 << shape.Owner.Object.Layer)) != 0;
+
+    private bool AcceptsForSweep(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape shape && !shape.Owner.IsTrigger && (rayMask & (1 << shape.Owner.Object.Layer)) != 0;
 }

@@ -47,6 +47,13 @@ public sealed class Button : Widget
     /// <summary>The scale while it is held down with the pointer over it.</summary>
     public float PressedScale { get; set; } = 0.94f;
 
+    /// <summary>
+    /// How far, in canvas pixels, a press on the button may move before it becomes a drag: the button then fires at
+    /// once and the press goes on as a press on the joystick beneath it, if its answer uncovered one, which steers
+    /// from where the press began. Infinite by default: a press that moves stays a press.
+    /// </summary>
+    public float DragStartDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>True while a press that started on it is held and the pointer is still over it.</summary>
     public bool IsPressed => pressed;
 

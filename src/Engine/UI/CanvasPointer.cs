@@ -8,7 +8,8 @@ namespace Engine.UI;
 /// Turns this frame's pointer into widget input. A press belongs to the canvas when it lands on a raycast
 /// target, and then its release belongs to the canvas too; a press elsewhere, and its release wherever it
 /// happens, belong to the scene. A button fires on a release over it after a press that started over it;
-/// a joystick or an interactable slider follows the pointer from its press to its release.
+/// a joystick or an interactable slider follows the pointer from its press to its release. A button that lets
+/// drags through fires as soon as its press moves far enough, and a joystick its answer uncovered takes the press over.
 /// </summary>
 internal sealed class CanvasPointer(Runtime runtime, Canvas canvas)
 {
@@ -16,6 +17,7 @@ internal sealed class CanvasPointer(Runtime runtime, Canvas canvas)
     private Button? pressedButton;
     private Joystick? draggedJoystick;
     private Slider? draggedSlider;
+    private Vector2 pressPoint;
 
     public void Process(List<Widget> shown)
     {
@@ -24,6 +26,7 @@ internal sealed class CanvasPointer(Runtime runtime, Canvas canvas)
         var hit = canvas.HitTest(point);
         if (input.PointerDown) Press(input, hit, point);
 
+        if (input.PointerHeld && pressedButton is not null) TurnPressIntoDrag(pressedButton, point);
         if (draggedJoystick is { IsActiveAndEnabled: false }) draggedJoystick = null;
         if (draggedSlider is { IsActiveAndEnabled: false }) draggedSlider = null;
         if (input.PointerHeld)
@@ -55,6 +58,7 @@ internal sealed class CanvasPointer(Runtime runtime, Canvas canvas)
     private void Press(InputState input, Widget? hit, Vector2 point)
     {
         pressTaken = hit is not null;
+        pressPoint = point;
         if (hit is null) return;
         input.PointerOverUi = true;
         switch (hit)
@@ -85,6 +89,17 @@ internal sealed class CanvasPointer(Runtime runtime, Canvas canvas)
         pressedButton = null;
         pressTaken = false;
         fired?.Fire();
+    }
+
+    private void TurnPressIntoDrag(Button button, Vector2 point)
+    {
+        if (!(Vector2.Distance(point, pressPoint) > button.DragStartDistance) || !button.Interactable || !button.IsActiveAndEnabled) return;
+        pressedButton = null;
+        button.Fire();
+        // Hit-tested after the answer, which may have hidden the button and what held it.
+        if (canvas.HitTest(pressPoint) is not Joystick joystick) return;
+        draggedJoystick = joystick;
+        joystick.BeginDrag(pressPoint);
     }
 
     // A press on a button's label or icon is a press on the button.

@@ -80,7 +80,7 @@ public class TargetSearchTests
     }
 
     [Fact]
-    public void AFirstCandidateOutsideTheConeKeepsThePreviousTargetEvenADeadOne()
+    public void AFirstCandidateOutsideTheConeKeepsALivingPreviousTargetAndDropsADeadOneInTheFrameItDies()
     {
         using var search = new Search();
         search.Place(search.B, new(0f, 0f, 8f));
@@ -93,9 +93,24 @@ public class TargetSearchTests
         Assert.Same(search.B.Transform, search.Target);
 
         search.Kill(search.B);
-        search.Frames(30);
-        Assert.False(search.B.Object.ActiveSelf);
+        search.Frames(1);
+        Assert.Null(search.Target);
+        Assert.Equal(HeroState.Wait, search.Hero.HeroState!.GetHeroState());
+    }
+
+    [Fact]
+    public void AFirstCandidateOutsideTheConeDropsAPreviousTargetThatWalkedOutOfRange()
+    {
+        using var search = new Search();
+        search.Place(search.B, new(0f, 0f, 8f));
+        search.Stage.Start();
+        search.Frames(1);
         Assert.Same(search.B.Transform, search.Target);
+
+        search.Place(search.A, new(-8f, 0f, -4f));
+        search.Place(search.B, new(0f, 0f, 16f));
+        search.Frames(1);
+        Assert.Null(search.Target);
     }
 
     [Fact]

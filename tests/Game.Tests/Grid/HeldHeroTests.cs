@@ -23,12 +23,13 @@ public sealed class HeldHeroTests
     private static bool Shown(MenuStage menu, string part) => menu.Runtime.FindActive("LandingMarker")!.FindChild(part)!.ActiveSelf;
 
     [Theory]
-    [InlineData(new[] { "1:0:0" }, false)]
-    [InlineData(new[] { "0:0:0", "1:0:0" }, true)]
-    [InlineData(new[] { "0:0:1", "1:0:0" }, false)]
-    [InlineData(new[] { "0:1:0", "1:0:0" }, false)]
-    [InlineData(new[] { "0:1:2", "1:1:2" }, false)]
-    public void TheLandingPointGlowsWhileHeldAndAMergeThereIsSigned(string[] grid, bool merges)
+    [InlineData(new[] { "1:0:0" }, false, false)]
+    [InlineData(new[] { "0:0:0", "1:0:0" }, true, false)]
+    [InlineData(new[] { "0:0:1", "1:0:0" }, false, false)]
+    [InlineData(new[] { "0:1:0", "1:0:0" }, false, false)]
+    [InlineData(new[] { "0:1:2", "1:1:2" }, false, true)]
+    [InlineData(new[] { "0:1:2", "1:1:1" }, false, false)]
+    public void TheLandingPointGlowsWhileHeldAndAMergeThereIsSignedOrEqualsAtTheHighestLevelShowMax(string[] grid, bool merges, bool max)
     {
         using var menu = MenuStage.Start(MenuStage.Save(0, grid));
         var held = menu.HeroOn(1)!;
@@ -41,12 +42,15 @@ public sealed class HeldHeroTests
         var spawn = menu.Point(0).PointPlace!.GetSpawnPointTransform()!.Position;
         Assert.Equal(new Vector2(spawn.X, spawn.Z), new Vector2(glow.X, glow.Z));
         Assert.Equal(merges, Shown(menu, "MergeSign"));
+        Assert.Equal(max, Shown(menu, "MaxSign"));
+        Assert.Equal("MAX", menu.Runtime.FindActive("LandingMarker")!.FindChild("MaxText")!.Get<Engine.UI.Text>()!.Value);
         Assert.True(held.Get<HeldHeroOnTopComponent>()!.IsOnTop);
 
         menu.Play("release\nwait 5");
         Assert.Null(marker.MarkedPlace);
         Assert.False(Shown(menu, "LandingGlow"));
         Assert.False(Shown(menu, "MergeSign"));
+        Assert.False(Shown(menu, "MaxSign"));
         Assert.False(held.Get<HeldHeroOnTopComponent>()!.IsOnTop);
     }
 

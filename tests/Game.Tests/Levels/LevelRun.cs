@@ -29,6 +29,9 @@ internal sealed class LevelRun : IDisposable
     public Runtime Runtime => Stage.Runtime;
     public SaveLoadData Data => Stage.Data;
 
+    /// <summary>The game started again over <paramref name="store"/>, as a player starts it the next time.</summary>
+    public static LevelRun Resume(MemoryKeyValueStore store) => new(store);
+
     /// <summary>A first launch: no saved game.</summary>
     public static LevelRun NewGame() => new(new MemoryKeyValueStore());
 

@@ -10,8 +10,8 @@ namespace Game.Tests.UI;
 /// <summary>How the menu's buttons answer presses that cannot do what the player wanted, and the one that can.</summary>
 public class MenuFeedbackTests
 {
-    // Hints stay up 1.6 s of real time: at 1/60 s a frame they have gone after 100 frames.
-    private const int hintGoneFrames = 100;
+    // Hints stay up 2.5 s of real time: at 1/60 s a frame they have gone after 150 frames.
+    private const int hintGoneFrames = 160;
 
     private static readonly string[] fullGrid = Enumerable.Range(0, 15).Select(n => $"{n}:0:{n % 3}").ToArray();
 
@@ -115,6 +115,51 @@ public class MenuFeedbackTests
         Assert.Equal(hinted ? [0, 1] : [0, 2], game.Stage.LoadedScenes());
         if (!hinted) return;
         game.Stage.Frames(hintGoneFrames);
+        Assert.False(hint.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABuyRefusedForCoinsSaysNotEnoughCoins()
+    {
+        using var game = Game(5, "0:0:0");
+        game.Click("BuyButton");
+        var hint = game.Named("CoinsShortHint");
+        Assert.True(hint.ActiveSelf);
+        Assert.Equal("Not enough coins", hint.FindChild("Text")!.Get<Text>()!.Value);
+        Assert.False(game.Named("GridFullHint").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBuyButtonLooksUnavailableOnAFullGridWhateverTheCoinsAndReadyAgainOnceAPointFrees()
+    {
+        using var game = Game(300, fullGrid);
+        var button = game.Named("BuyButton");
+        Assert.Equal(OverlayPalette.Grey.Rim, button.Get<Image>()!.Color);
+        Assert.Equal(OverlayPalette.Grey.Face, button.FindChild("Face")!.Get<Image>()!.Color);
+        // The coins reach the price: only the grid stands in the way, so the price stays gold.
+        Assert.Equal(OverlayPalette.Gold, game.Widget<Text>("PriceText").Color);
+
+        // Two equal heroes merged into one leave a point free.
+        game.Play("drag \"GridPoint 3\" \"GridPoint 0\"\nwait 20");
+        Assert.Equal(OverlayPalette.Green.Rim, button.Get<Image>()!.Color);
+    }
+
+    [Theory]
+    [InlineData("FightButton", "FrontRowHint", new[] { "7:0:0" })]
+    [InlineData("BuyButton", "GridFullHint", null)]
+    public void AHintStaysFullyShownForAtLeastTwoSecondsThenGoesByItself(string button, string hintName, string[]? grid)
+    {
+        using var game = Game(100, grid ?? fullGrid);
+        game.Play($"click {button}");
+        var hint = game.Named(hintName);
+        var fade = hint.Get<OpacityGroup>()!;
+        var fullyShown = 0;
+        for (var frame = 0; frame < 200 && hint.ActiveSelf; frame++)
+        {
+            if (fade.Alpha >= 0.999f) fullyShown++;
+            game.Stage.Frames(1);
+        }
+        Assert.True(fullyShown >= 120, $"fully shown {fullyShown} frames");
         Assert.False(hint.ActiveSelf);
     }
 }

@@ -25,7 +25,7 @@ public sealed class IceballComponent : FlyingAmmoComponent
         levelSystem = LevelSystem.GetInstance();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Hit(Collider other)
     {
         var touched = other.Object;
         var heroSkin = touched.Get<HeroSkinComponent>();

@@ -12,12 +12,14 @@ namespace Game.Gameplay.Ammunitions;
 /// </summary>
 public sealed class WeaponAmmoComponent : FlyingAmmoComponent
 {
-    private const float lifetimeSeconds = 1f;
+    /// <summary>Seconds a bullet that hits nothing flies.</summary>
+    public const float LifetimeSeconds = 1f;
+
     private static readonly Vector3 hitAboveTarget = new(0f, 1f, 0f);
 
-    protected override float Lifetime() => lifetimeSeconds;
+    protected override float Lifetime() => LifetimeSeconds;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Hit(Collider other)
     {
         other.Object.Get<HealthComponent>()?.TakeDamage(damage);
         this.Hide();

@@ -7,7 +7,8 @@ namespace Game.Gameplay.Heroes;
 
 /// <summary>
 /// While its grid hero is held, asks the grid's landing marker to show the point straight below it, the same
-/// point the release will decide on, and whether the hero standing there would merge with it.
+/// point the release will decide on, and whether the hero standing there would merge with it or is its equal at
+/// the highest level already.
 /// </summary>
 public sealed class HeldHeroLandingComponent : MonoCacheBase, ICacheLateUpdate
 {
@@ -20,6 +21,7 @@ public sealed class HeldHeroLandingComponent : MonoCacheBase, ICacheLateUpdate
     private PointPlaceComponent? lastPlace;
     private HeroComponent? lastStanding;
     private bool lastMerges;
+    private bool lastAtMost;
 
     /// <summary>After the hero has followed the pointer this frame, marks where it would land.</summary>
     public void OnLateUpdate()
@@ -44,9 +46,10 @@ public sealed class HeldHeroLandingComponent : MonoCacheBase, ICacheLateUpdate
         {
             lastPlace = place;
             lastStanding = standing;
-            lastMerges = WouldMergeWith(standing);
+            lastMerges = Compare(standing, HeroMergeRule.CanMerge);
+            lastAtMost = Compare(standing, HeroMergeRule.AreEqualAtHighestLevel);
         }
-        marker.Show(this, place, lastMerges);
+        marker.Show(this, place, lastMerges, lastAtMost);
     }
 
     protected override void OnCreate()
@@ -67,11 +70,12 @@ public sealed class HeldHeroLandingComponent : MonoCacheBase, ICacheLateUpdate
 
     protected override void OnDestroy() => MonoCacheDestroy();
 
-    private bool WouldMergeWith(HeroComponent? standing)
+    private bool Compare(HeroComponent? standing,
+        Func<HeroLevelComponent, HeroElementComponent, HeroLevelComponent, HeroElementComponent, bool> rule)
     {
         if (standing is null || standing == heroForGrid || heroLevel is null || heroElement is null) return false;
         var otherLevel = standing.Get<HeroLevelComponent>();
         var otherElement = standing.Get<HeroElementComponent>();
-        return otherLevel is not null && otherElement is not null && HeroMergeRule.CanMerge(heroLevel, heroElement, otherLevel, otherElement);
+        return otherLevel is not null && otherElement is not null && rule(heroLevel, heroElement, otherLevel, otherElement);
     }
 }

@@ -7,8 +7,9 @@ namespace Game.Gameplay.Heroes;
 
 /// <summary>
 /// Picks, once a frame, the hero a fight hero shoots at: the first living candidate of the other squad within
-/// range, taken if it stands close by or inside the view cone. The candidate list is built once, before the first
-/// frame; nothing is searched before the fight has started.
+/// range, taken if it stands close by or inside the view cone. A candidate outside the cone leaves the previous
+/// target only while that one is still alive and in range: a target that died or walked off is dropped in that same
+/// frame. The candidate list is built once, before the first frame; nothing is searched before the fight has started.
 /// </summary>
 public sealed class HeroFindTargetComponent : MonoCacheBase, ICacheUpdate
 {
@@ -70,8 +71,7 @@ public sealed class HeroFindTargetComponent : MonoCacheBase, ICacheUpdate
         {
             var candidate = targets[i];
             var candidateTransform = candidate.Transform;
-            var distance = Vector3.Distance(ownPosition, candidateTransform.Position);
-            if (candidate.Object.ActiveInHierarchy && !IsDead(candidate) && distance <= viewDistance)
+            if (IsWithinReach(candidate, ownPosition))
             {
                 nearestTargetTransform = candidateTransform;
                 break;
@@ -90,9 +90,17 @@ public sealed class HeroFindTargetComponent : MonoCacheBase, ICacheUpdate
         var apex = aimTransform is not null ? aimTransform.Position : ownPosition;
         var angle = MathUtil.Angle(Transform.Forward, candidatePosition - apex);
         var near = Vector3.Distance(ownPosition, candidatePosition) <= nearestDistanceToHero;
-        // Outside the cone the target stays as it was: cleared only if an earlier candidate was rejected above.
         if (near || angle < viewAngle * 0.5f) heroTarget!.SetTargetTransform(nearestTargetTransform);
+        else if (!IsStillWithinReach(heroTarget!.GetTargetTransform(), ownPosition)) heroTarget.SetTargetTransform(null);
     }
+
+    private bool IsWithinReach(HeroForFightComponent candidate, Vector3 ownPosition) =>
+        candidate.Object.ActiveInHierarchy && !IsDead(candidate)
+        && Vector3.Distance(ownPosition, candidate.Transform.Position) <= viewDistance;
+
+    // The previous target is one of the candidates; anything else (or nothing) is not worth keeping.
+    private bool IsStillWithinReach(Transform? target, Vector3 ownPosition) =>
+        target.Exists() && target!.Object.Get<HeroForFightComponent>() is { } hero && IsWithinReach(hero, ownPosition);
 
     private void DrawViewCone()
     {

@@ -1,3 +1,5 @@
+using Game.Gameplay.Ammunitions;
+
 namespace Game.Scenes.Fight;
 
 /// <summary>How a level's ammunition is made: the speeds and lifetimes of the flying shots and the sizes of the volumes.</summary>
@@ -15,6 +17,12 @@ public sealed record AmmunitionTuning(
     float FlameWidth,
     float RockScale)
 {
+    /// <summary>How far an ice ball flies before its lifetime ends: as far as an ice-ball thrower can hit.</summary>
+    public float IceBallReach => IceBallSpeed * IceBallLifetime;
+
+    /// <summary>How far a bullet flies in its lifetime: as far as a plain gun can hit, and so as far as its hero looks.</summary>
+    public float BulletReach => BulletSpeed * WeaponAmmoComponent.LifetimeSeconds;
+
     /// <summary>The tuning the game ships with, for scenes that do not read their own.</summary>
     public static AmmunitionTuning Standard { get; } = new(
         IceBallSpeed: 9f,

@@ -6,10 +6,13 @@ using Game.Scenes.Menu;
 
 namespace Game.Scenes.Levels;
 
-/// <summary>A level's enemy squad: one fight hero per entry of the level, at its level, listed in entry order.</summary>
+/// <summary>
+/// A level's enemy squad: one fight hero per entry of the level, at its level, listed in entry order. An enemy with a
+/// plain gun takes its element's tuning with the bullet's damage, and looks as far as a bullet flies.
+/// </summary>
 internal static class LevelEnemySquad
 {
-    public static EnemyComponent Build(Scene scene, EnemyDefinition[] enemies, HeroTuning[] tunings)
+    public static EnemyComponent Build(Scene scene, EnemyDefinition[] enemies, HeroTuning[] tunings, AmmunitionTuning ammunition)
     {
         var squad = scene.CreateObject("EnemySquad");
         var heroes = new HeroForFightComponent[enemies.Length];
@@ -17,7 +20,9 @@ internal static class LevelEnemySquad
         {
             var enemy = enemies[i];
             var tuning = tunings[(int)enemy.Element];
-            var fight = enemy.Shooter == ShooterKind.Bullet ? tuning.Enemy with { Damage = tuning.EnemyBulletDamage } : tuning.Enemy;
+            var fight = enemy.Shooter == ShooterKind.Bullet
+                ? tuning.Enemy with { Damage = tuning.EnemyBulletDamage, ViewDistance = ammunition.BulletReach }
+                : tuning.Enemy;
             var patrol = enemy.Patrol;
             var setup = new FightHeroSetup(
                 enemy.Element,

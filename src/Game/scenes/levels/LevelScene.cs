@@ -36,7 +36,7 @@ public static class LevelScene
         LevelObstacles.Build(scene, level.Obstacles);
         LevelFireBoxes.Build(scene, level.FireBoxes);
         var points = LevelFightPoints.Build(scene, level.FightPoints);
-        levelSystem.Enemy = LevelEnemySquad.Build(scene, level.Enemies, heroes);
+        levelSystem.Enemy = LevelEnemySquad.Build(scene, level.Enemies, heroes, ammunition);
         levelSystem.LevelCamera = LevelCamera.Build(scene, level.Camera, level.Arena);
         levelSystem.Player = LevelPlayerSquad.Build(scene, heroes, points);
     }

@@ -11,7 +11,7 @@ namespace Game.Scenes.Menu;
 
 /// <summary>
 /// Builds the grid's one landing marker: a glowing frame that lies on a tile, just above it, and a "MERGE" sign
-/// that floats over the hero standing there. Both start hidden.
+/// (or a "MAX" sign) that floats over the hero standing there. All start hidden.
 /// </summary>
 internal static class LandingMarkerBuilder
 {
@@ -25,7 +25,12 @@ internal static class LandingMarkerBuilder
     public static LandingMarkerComponent Build(Scene scene)
     {
         var markerObject = scene.CreateObject("LandingMarker");
-        return markerObject.Add(new LandingMarkerComponent { glow = BuildGlow(markerObject), mergeSign = BuildSign(markerObject) });
+        return markerObject.Add(new LandingMarkerComponent
+        {
+            glow = BuildGlow(markerObject),
+            mergeSign = BuildSign(markerObject, "MergeSign", "MERGE", OverlayPalette.Green),
+            maxSign = BuildSign(markerObject, "MaxSign", "MAX", OverlayPalette.Orange),
+        });
     }
 
     private static SceneObject BuildGlow(SceneObject marker)
@@ -42,13 +47,13 @@ internal static class LandingMarkerBuilder
         return glow;
     }
 
-    private static SceneObject BuildSign(SceneObject marker)
+    private static SceneObject BuildSign(SceneObject marker, string name, string message, ButtonColors colors)
     {
-        var sign = marker.CreateChild("MergeSign");
+        var sign = marker.CreateChild(name);
         sign.Add<LayoutBox>().Place(Vector2.Zero, Vector2.Zero, new Vector2(210f, 84f));
         sign.Add(new WorldAnchor { WorldOffset = signAboveHero });
-        var face = Raised(sign, OverlayPalette.Green, 42f);
-        Label(face, "MergeText", "MERGE", 48f, OverlayPalette.Letter);
+        var face = Raised(sign, colors, 42f);
+        Label(face, name.Replace("Sign", "Text", StringComparison.Ordinal), message, 48f, OverlayPalette.Letter);
         sign.SetActive(false);
         return sign;
     }

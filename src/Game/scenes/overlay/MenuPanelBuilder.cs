@@ -24,7 +24,8 @@ internal static class MenuPanelBuilder
     {
         var panel = Box(body, "Menu");
         var menuUI = panel.Add<MenuUI>();
-        BuildBuy(panel, BuildHint(panel, "GridFullHint", "Grid is full", pointsAtRow: false));
+        BuildBuy(panel, BuildHint(panel, "GridFullHint", "Grid is full", pointsAtRow: false),
+            BuildHint(panel, "CoinsShortHint", "Not enough coins", pointsAtRow: false));
         BuildFight(panel, BuildHint(panel, "FrontRowHint", "Put a hero on the front row", pointsAtRow: true));
         panel.SetActive(false);
         return menuUI;
@@ -42,7 +43,7 @@ internal static class MenuPanelBuilder
         return hint;
     }
 
-    private static void BuildBuy(SceneObject panel, HintBubbleComponent gridFullHint)
+    private static void BuildBuy(SceneObject panel, HintBubbleComponent gridFullHint, HintBubbleComponent coinsShortHint)
     {
         var button = PushButton(panel, "BuyButton", bottomMiddle, new Vector2(-buttonSpread, -buttonRise), buttonSize,
             OverlayPalette.Green, out var face);
@@ -53,6 +54,7 @@ internal static class MenuPanelBuilder
             face = face.Get<Image>(),
             rim = button.Object.Get<Image>(),
             gridFullHint = gridFullHint,
+            coinsShortHint = coinsShortHint,
             readyColors = (OverlayPalette.Green.Face, OverlayPalette.Green.Rim),
             shortColors = (OverlayPalette.Grey.Face, OverlayPalette.Grey.Rim),
             readyPriceColor = OverlayPalette.Gold,

@@ -10,7 +10,7 @@ namespace Game.Scenes.Overlay;
 
 /// <summary>
 /// The screen overlay of the root scene: the object "UISystem" with the body and, drawn over it, the header.
-/// Inside the body the joystick lies lowest and the result panels highest; over all of it hangs the curtain that
+/// Inside the body the joystick lies lowest, then the fight's helpers, and the result panels highest; over all of it hangs the curtain that
 /// scene changes fade through. Only the header and the curtain start shown; the scene events put up everything else.
 /// </summary>
 public static class OverlayBuilder
@@ -44,6 +44,7 @@ public static class OverlayBuilder
         var body = bodyObject.Add<BodyUI>();
         body.JoystickUI = JoystickPanelBuilder.Build(bodyObject);
         body.MenuUI = MenuPanelBuilder.Build(bodyObject);
+        FightHelpBuilder.Build(bodyObject);
         body.StartUI = StartPanelBuilder.Build(bodyObject);
         body.WinUI = ResultPanelBuilder.BuildWin(bodyObject);
         body.LoseUI = ResultPanelBuilder.BuildLose(bodyObject);

@@ -21,4 +21,6 @@ internal static class OverlayIcons
     public const string Swords = "assets/images/swords.png";
     /// <summary>A pointing hand for the start call.</summary>
     public const string Tap = "assets/images/tap.png";
+    /// <summary>The enemy pointer: an arrow pointing up, then turned clockwise an eighth of a turn at a time.</summary>
+    public static readonly string[] Arrows = [.. Enumerable.Range(0, 8).Select(turn => $"assets/images/arrow_{turn}.png")];
 }

@@ -8,12 +8,15 @@ namespace Game.Scenes.Overlay;
 
 /// <summary>
 /// The start panel: the whole window dims under the header, a tap anywhere below the header starts the level, a
-/// pulsing call with a swaying hand tells a new player that dragging steers the squad, and a card along the bottom
-/// names the level.
+/// press that becomes a drag starts it and steers at once, a pulsing call with a swaying hand tells a new player
+/// that dragging steers the squad, and a card along the bottom names the level.
 /// </summary>
 internal static class StartPanelBuilder
 {
     private const float headerClearance = 240f;
+
+    // Far enough that a tap's wobble stays a tap, near enough that the squad answers the drag's first move.
+    private const float dragStartDistance = 24f;
 
     /// <summary>Builds the start panel under the body, hidden until a level loads.</summary>
     public static StartUI Build(SceneObject body)
@@ -28,6 +31,7 @@ internal static class StartPanelBuilder
         var button = area.Add<Button>();
         button.PressedScale = 1f;
         button.HoverScale = 1f;
+        button.DragStartDistance = dragStartDistance;
         button.Bind(area.Add<StartLevelComponent>(), nameof(StartLevelComponent.StartLevel));
 
         // Between the squad's row and the joystick resting near the bottom, so the swaying hand points where a drag steers.

@@ -6,11 +6,11 @@ using Game.Gameplay.Grids;
 namespace Game.UI.Menu;
 
 /// <summary>
-/// How the buy button answers the player: it looks unavailable while the coins do not reach the price (its face
-/// greyed, the price in red), and a press that bought nothing is answered with a gentle shake, and with a "Grid is
-/// full" message when it was the grid, not the coins, that stood in the way. The button calls
-/// <see cref="NotePress"/> before the purchase and <see cref="AnswerPress"/> after it, and the coins tell which way
-/// it went.
+/// How the buy button answers the player: it looks unavailable while a press could buy nothing (its face greyed,
+/// with the price in red while the coins do not reach it, or on a full grid), and a press that bought nothing is
+/// answered with a gentle shake and a message that says why: "Not enough coins", or "Grid is full" when it was the
+/// grid, not the coins, that stood in the way. The button calls <see cref="NotePress"/> before the purchase and
+/// <see cref="AnswerPress"/> after it, and the coins tell which way it went.
 /// </summary>
 public sealed class BuyButtonFeedbackComponent : Component
 {
@@ -23,6 +23,7 @@ public sealed class BuyButtonFeedbackComponent : Component
     internal Image? rim;
     internal Text? priceText;
     internal HintBubbleComponent? gridFullHint;
+    internal HintBubbleComponent? coinsShortHint;
     internal (Color Face, Color Rim) readyColors;
     internal (Color Face, Color Rim) shortColors;
     internal Color readyPriceColor;
@@ -33,6 +34,7 @@ public sealed class BuyButtonFeedbackComponent : Component
     private float restX;
     private short coinsBeforePress;
     private float shakeLeft;
+    private int shownLook = -1;
 
     /// <summary>Bound before the purchase: remembers the coins it starts from.</summary>
     public void NotePress()
@@ -52,6 +54,7 @@ public sealed class BuyButtonFeedbackComponent : Component
         Runtime.Audio.Sound.Play(GameSounds.Refuse);
         shakeLeft = shakeSeconds;
         if (coins.Value >= buy.GetPrice()) gridFullHint?.Show();
+        else coinsShortHint?.Show();
     }
 
     protected override void OnCreate()
@@ -63,20 +66,20 @@ public sealed class BuyButtonFeedbackComponent : Component
 
     protected override void OnEnable()
     {
-        if (Coins() is not { } coins) return;
-        coins.OnValueChanged += ShowAffordability;
-        ShowAffordability(coins.Value);
+        shownLook = -1;
+        ShowAvailability();
     }
 
     protected override void OnDisable()
     {
-        if (Coins() is { } coins) coins.OnValueChanged -= ShowAffordability;
         shakeLeft = 0f;
         Shake();
     }
 
+    // The coins and the grid both change in many ways (purchases, rewards, merges, loads), so the look is read afresh each frame.
     protected override void OnFrame()
     {
+        ShowAvailability();
         if (shakeLeft <= 0f) return;
         shakeLeft = MathF.Max(shakeLeft - Clock.UnscaledDeltaTime, 0f);
         Shake();
@@ -84,10 +87,15 @@ public sealed class BuyButtonFeedbackComponent : Component
 
     private StoredValue<short>? Coins() => gameSystem.Exists() ? gameSystem!.SaveLoad?.Data?.Game.Coins : null;
 
-    private void ShowAffordability(short coins)
+    private void ShowAvailability()
     {
-        var affordable = buy is not null && coins >= buy.GetPrice();
-        var colors = affordable ? readyColors : shortColors;
+        if (Coins() is not { } coins) return;
+        var affordable = buy is not null && coins.Value >= buy.GetPrice();
+        var gridFull = MenuSystem.GetInstance()?.Grid?.AddHeroesOnGrid is { } grid && grid.GetFirstOpenPoint() is null;
+        var look = (affordable ? 1 : 0) | (gridFull ? 2 : 0);
+        if (look == shownLook) return;
+        shownLook = look;
+        var colors = affordable && !gridFull ? readyColors : shortColors;
         if (face.Exists()) face!.Color = colors.Face;
         if (rim.Exists()) rim!.Color = colors.Rim;
         if (priceText.Exists()) priceText!.Color = affordable ? readyPriceColor : shortPriceColor;

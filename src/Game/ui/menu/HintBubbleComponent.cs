@@ -5,8 +5,9 @@ namespace Game.UI.Menu;
 
 /// <summary>
 /// A short message that pops up over the menu for a moment, fades and goes away by itself: the answer to a press
-/// that could not do what the player wanted. Asking again while it shows starts its moment over, so one refusal
-/// is one message, never a pile of them. It runs on real time.
+/// that could not do what the player wanted. It stays fully shown for over two seconds, long enough to be read at a
+/// glance away. Asking again while it shows starts its moment over, so one refusal is one message, never a pile of
+/// them. It runs on real time.
 /// </summary>
 public sealed class HintBubbleComponent : Component
 {
@@ -14,7 +15,7 @@ public sealed class HintBubbleComponent : Component
     private const float fadeOutSeconds = 0.3f;
     private const float rise = 24f;
 
-    internal float lifetime = 1.6f;
+    internal float lifetime = 2.5f;
     private OpacityGroup? fade;
     private LayoutBox? box;
     private float restY;
