@@ -5,7 +5,10 @@ using Image = Engine.UI.Image;
 
 namespace Engine.Desktop.Drawing;
 
-/// <summary>Draws the canvas's shown widgets over the 3D view, in draw order, clipped to the canvas's part of the window.</summary>
+/// <summary>
+/// Draws the canvas's shown widgets over the 3D view, in draw order, and the keyboard's focus ring over them all,
+/// clipped to the canvas's part of the window.
+/// </summary>
 internal static class CanvasDrawer
 {
     public static void Draw(Runtime runtime, DesktopViewport viewport)
@@ -24,6 +27,7 @@ internal static class CanvasDrawer
                 case Text text: WidgetTextDrawer.Draw(text, viewport); break;
             }
         }
+        if (runtime.Canvas.Focus.Focused is { } focused) WidgetShapeDrawer.DrawFocusRing(focused, viewport);
         Raylib.EndScissorMode();
     }
 }
