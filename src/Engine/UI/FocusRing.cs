@@ -12,8 +12,9 @@ namespace Engine.UI;
 /// focused button, and Left and Right move a focused slider by a tenth of its range. A key left over, Enter and
 /// Space included when nothing is focused, presses the topmost reachable button that has it as its shortcut.
 /// <para>
-/// A pointer press hides the ring. When the focused control goes away the ring moves to the new screen's
-/// <see cref="Widget.TakesFocusFirst"/> control, if it has one; otherwise it waits for the next Tab or arrow.
+/// A pointer press hides the ring. Once the keyboard is in use, the ring goes to a screen's
+/// <see cref="Widget.TakesFocusFirst"/> control, if it has one, whenever nothing is focused (the focused control went
+/// away); otherwise it waits for the next Tab or arrow.
 /// </para>
 /// </summary>
 public sealed class FocusRing
@@ -154,6 +155,7 @@ public sealed class FocusRing
             if (key == usedKey || !input.WasPressed(key) || !button.Interactable || !IsReachable(button)) continue;
             // One press of a key presses one button: the topmost.
             usedKey = key;
+            keyboardInUse = true;
             button.Fire();
             return;
         }

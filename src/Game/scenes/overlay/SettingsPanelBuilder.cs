@@ -36,6 +36,8 @@ internal static class SettingsPanelBuilder
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(800f, 80f));
 
         var music = AddVolume(face, "Music", 190f);
+        // Opened over the pause panel, whose buttons it covers, the settings take the keyboard's ring to their first row.
+        music.Slider.TakesFocusFirst = true;
         var effects = AddVolume(face, "Effects", 310f);
         overlay.Add(new SoundVolumesComponent
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.UI.Start;
 using static Game.Scenes.Overlay.OverlayWidgets;
@@ -7,8 +8,8 @@ using static Game.Scenes.Overlay.OverlayWidgets;
 namespace Game.Scenes.Overlay;
 
 /// <summary>
-/// The start panel: the whole arena below the header dims, a tap anywhere there starts the level, and a pulsing
-/// call with a swaying hand tells a new player that dragging steers the squad.
+/// The start panel: the whole arena below the header dims, a tap anywhere there (or Space) starts the level, and a
+/// pulsing call with a swaying hand tells a new player that dragging steers the squad.
 /// </summary>
 internal static class StartPanelBuilder
 {
@@ -26,6 +27,7 @@ internal static class StartPanelBuilder
         var button = area.Add<Button>();
         button.PressedScale = 1f;
         button.HoverScale = 1f;
+        button.Shortcut = Key.Space;
         button.Bind(area.Add<StartLevelComponent>(), nameof(StartLevelComponent.StartLevel));
 
         // Between the squad's row and the joystick resting near the bottom, so the swaying hand points where a drag steers.
