@@ -29,6 +29,9 @@ internal sealed class LevelRun : IDisposable
     public Runtime Runtime => Stage.Runtime;
     public SaveLoadData Data => Stage.Data;
 
+    /// <summary>A run over <paramref name="store"/> as it stands.</summary>
+    public static LevelRun FromStore(MemoryKeyValueStore store) => new(store);
+
     /// <summary>A first launch: no saved game.</summary>
     public static LevelRun NewGame() => new(new MemoryKeyValueStore());
 
