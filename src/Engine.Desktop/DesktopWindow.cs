@@ -11,9 +11,9 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The game's window: runs the frame loop at the target frame rate, draws each frame, takes F11 (full screen),
-/// F1 (log window, with the frame times) and F2 (debug overlay), writes screenshots, and quits the application
-/// when it is closed.
+/// The game's window: runs the frame loop at the target frame rate, draws each frame, follows the application's
+/// full screen state (F11 flips it), takes F1 (log window, with the frame times) and F2 (debug overlay), writes
+/// screenshots, and quits the application when it is closed.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -25,6 +25,8 @@ public sealed class DesktopWindow : IDisposable
     private Vector2 windowedPosition;
     private int windowedWidth;
     private int windowedHeight;
+    private readonly bool startFullscreen;
+    private bool shownFullscreen;
 
     /// <summary>Opens the window.</summary>
     public DesktopWindow(WindowOptions options)
@@ -36,6 +38,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself, so that a frame's work can be timed apart from the wait for the next one.
         Raylib.SetTargetFPS(0);
+        startFullscreen = options.Fullscreen;
         if (options.Fullscreen) ToggleFullscreen();
         sceneDrawer = new SceneDrawer();
         edgeSmoothing = new EdgeSmoothing();
@@ -68,6 +71,8 @@ public sealed class DesktopWindow : IDisposable
         runtime.Input.Source ??= new DesktopInputSource(WindowToCanvas);
         using var mixer = new RaylibAudioMixer();
         runtime.Audio.Sound = mixer;
+        // Asked for at the start, this run opens in full screen whatever the stored setting says.
+        if (startFullscreen) runtime.Application.Fullscreen = true;
         try
         {
             Loop(runtime, mixer);
@@ -96,7 +101,8 @@ public sealed class DesktopWindow : IDisposable
             runtime.Step(MathF.Min(deltaTime, 0.1f));
             if (!runtime.IsRunning) break;
             // Read from the frame's input snapshot, so a script's keys work the same as the keyboard's.
-            if (runtime.Input.WasPressed(Key.F11)) ToggleFullscreen();
+            if (runtime.Input.WasPressed(Key.F11)) runtime.Application.ToggleFullscreen();
+            if (runtime.Application.Fullscreen != shownFullscreen) ToggleFullscreen();
             if (runtime.Input.WasPressed(Key.F1)) runtime.Log.ToggleVisible();
             if (runtime.Input.WasPressed(Key.F2)) runtime.DebugDraw.Enabled = !runtime.DebugDraw.Enabled;
             FrameStepped?.Invoke(runtime.Clock.FrameCount);
@@ -160,6 +166,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void ToggleFullscreen()
     {
+        shownFullscreen = !shownFullscreen;
         if (!Raylib.IsWindowFullscreen())
         {
             // Full screen takes the monitor's size; the windowed size and place come back on the way out.

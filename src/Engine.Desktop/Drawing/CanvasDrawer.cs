@@ -6,7 +6,7 @@ using Image = Engine.UI.Image;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws the canvas's shown widgets over the 3D view, in draw order. Nothing clips them to the canvas's part of the
+/// Draws the canvas's shown widgets over the 3D view, in draw order, and the keyboard's focus ring over them all. Nothing clips them to the canvas's part of the
 /// window: the world fills the window, so a health bar beside the canvas belongs there, and a dim must cover it all.
 /// </summary>
 internal static class CanvasDrawer
@@ -24,5 +24,6 @@ internal static class CanvasDrawer
                 case Text text: WidgetTextDrawer.Draw(text, viewport); break;
             }
         }
+        if (runtime.Canvas.Focus.Focused is { } focused) WidgetShapeDrawer.DrawFocusRing(focused, viewport);
     }
 }

@@ -73,6 +73,32 @@ internal static class WidgetShapeDrawer
         }
     }
 
+    /// <summary>
+    /// The keyboard's focus ring around a control: a bright band in a dark edge, a little outside the control's box
+    /// and rounded like the control's own shape, so it reads over light cards and the dark arena alike.
+    /// </summary>
+    public static void DrawFocusRing(Widget control, DesktopViewport viewport)
+    {
+        var rect = control.Rect.ScreenRect;
+        var scale = Scale(control.Rect, viewport);
+        var margin = focusMargin * viewport.Scale;
+        var inner = viewport.ToWindow(rect);
+        var box = new Rectangle(inner.X - margin, inner.Y - margin, inner.Width + 2 * margin, inner.Height + 2 * margin);
+        if (box.Width <= 0 || box.Height <= 0) return;
+        var shape = control.Object.Get<Image>()?.CornerRadius ?? (control as Slider)?.CornerRadius ?? 0f;
+        var radius = shape * scale + margin;
+        OutlineRounded(box, radius, focusEdge * viewport.Scale, focusEdgeColor);
+        var band = focusEdge * 0.25f * viewport.Scale;
+        var bandBox = new Rectangle(box.X + band, box.Y + band, box.Width - 2 * band, box.Height - 2 * band);
+        OutlineRounded(bandBox, MathF.Max(radius - band, 0f), focusBand * viewport.Scale, focusBandColor);
+    }
+
+    private const float focusMargin = 12f;
+    private const float focusEdge = 16f;
+    private const float focusBand = 8f;
+    private static readonly Color focusEdgeColor = Color.FromBytes(0x1E, 0x21, 0x48);
+    private static readonly Color focusBandColor = Color.FromBytes(0xFF, 0xE0, 0x4A);
+
     private static float Scale(LayoutBox box, DesktopViewport viewport) =>
         MathF.Min(MathF.Abs(box.ScreenScale.X), MathF.Abs(box.ScreenScale.Y)) * viewport.Scale;
 

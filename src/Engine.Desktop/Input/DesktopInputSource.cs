@@ -29,6 +29,9 @@ public sealed class DesktopInputSource : IInputSource
     /// <inheritdoc />
     public Vector2 GamepadStick { get; private set; }
 
+    /// <inheritdoc />
+    public bool WindowFocused => Raylib.IsWindowFocused();
+
     /// <summary>Reads pointer and stick for the frame that is starting; keys are read when collected.</summary>
     public void Poll()
     {

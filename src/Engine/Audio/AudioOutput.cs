@@ -2,8 +2,8 @@ namespace Engine.Audio;
 
 /// <summary>
 /// Where the runtime's sounds and music go: silent until the window puts in a real player. It remembers the
-/// mute switch and the tune asked for, so a player put in later starts in the same state, and while muted no
-/// effect reaches the player at all.
+/// mute switch, the player's music and effects volumes and the tune asked for, so a player put in later starts in
+/// the same state; while muted no effect reaches the player at all.
 /// </summary>
 public sealed class AudioOutput
 {
@@ -13,6 +13,8 @@ public sealed class AudioOutput
     private readonly MuteGate gate;
     private ISoundPlayer player = SilentSoundPlayer.Instance;
     private bool muted;
+    private float musicLevel = 1f;
+    private float effectsLevel = 1f;
 
     /// <summary>Makes a silent output.</summary>
     public AudioOutput() => gate = new MuteGate(this);
@@ -29,7 +31,7 @@ public sealed class AudioOutput
             player = value ?? SilentSoundPlayer.Instance;
             if (player is not IAudioMixer mixer) return;
             mixer.SetMuted(muted);
-            if (Music is not null) mixer.PlayMusic(Music, MusicVolume);
+            if (Music is not null) mixer.PlayMusic(Music, MusicVolumeNow);
         }
     }
 
@@ -47,6 +49,24 @@ public sealed class AudioOutput
         }
     }
 
+    /// <summary>The player's music volume, 0 to 1, over the music's own level; a change is heard at once.</summary>
+    public float MusicLevel
+    {
+        get => musicLevel;
+        set
+        {
+            musicLevel = Level(value);
+            if (Music is not null) (player as IAudioMixer)?.PlayMusic(Music, MusicVolumeNow);
+        }
+    }
+
+    /// <summary>The player's effects volume, 0 to 1: every effect plays at its own volume times this.</summary>
+    public float EffectsLevel
+    {
+        get => effectsLevel;
+        set => effectsLevel = Level(value);
+    }
+
     /// <summary>The tune looping now, or null when none was asked for.</summary>
     public string? Music { get; private set; }
 
@@ -54,7 +74,7 @@ public sealed class AudioOutput
     public void PlayMusic(string name)
     {
         Music = name;
-        (player as IAudioMixer)?.PlayMusic(name, MusicVolume);
+        (player as IAudioMixer)?.PlayMusic(name, MusicVolumeNow);
     }
 
     /// <summary>Ends the background music.</summary>
@@ -64,11 +84,16 @@ public sealed class AudioOutput
         (player as IAudioMixer)?.StopMusic();
     }
 
+    private float MusicVolumeNow => MusicVolume * musicLevel;
+
+    // A stored volume from another version or a hand edit may be anything; the output only ever plays 0 to 1.
+    private static float Level(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+
     private sealed class MuteGate(AudioOutput output) : ISoundPlayer
     {
         public void Play(string name, float volume = 1f)
         {
-            if (!output.muted) output.player.Play(name, volume);
+            if (!output.muted && output.effectsLevel > 0f) output.player.Play(name, volume * output.effectsLevel);
         }
     }
 }

@@ -40,6 +40,12 @@ public sealed class Clock
     /// <summary>The number of the current frame, 1 for the first.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// True while the game is paused: game time stands still whatever the time scale, so no physics step, wait,
+    /// tween, animation or effect moves on, while real time goes on for the overlay. It takes effect from the next frame.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>True while physics steps run.</summary>
     public bool InPhysicsStep { get; internal set; }
 
@@ -48,7 +54,7 @@ public sealed class Clock
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
-        frameDelta = unscaledDelta * timeScale;
+        frameDelta = Paused ? 0f : unscaledDelta * timeScale;
         TimeAsDouble += frameDelta;
     }
 }

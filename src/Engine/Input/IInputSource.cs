@@ -17,6 +17,9 @@ public interface IInputSource
     /// <summary>The gamepad's left stick, -1 to 1, y up; zero without a gamepad.</summary>
     Vector2 GamepadStick { get; }
 
+    /// <summary>False while the window has lost the keyboard to another program; a script or test never loses it.</summary>
+    bool WindowFocused => true;
+
     /// <summary>Adds every key held now to <paramref name="into"/>.</summary>
     void CollectHeldKeys(HashSet<Key> into);
 }

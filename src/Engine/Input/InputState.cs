@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>The gamepad's left stick, -1 to 1 on each axis, y up.</summary>
     public Vector2 GamepadStick { get; private set; }
 
+    /// <summary>False while the window has lost the keyboard to another program.</summary>
+    public bool WindowFocused { get; private set; } = true;
+
     /// <summary>True while the key is held.</summary>
     public bool IsHeld(Key key) => held.Contains(key);
 
@@ -60,6 +63,7 @@ public sealed class InputState
             PointerUp = pointerHeldLastFrame;
             PointerHeld = pointerHeldLastFrame = false;
             GamepadStick = Vector2.Zero;
+            WindowFocused = true;
             return;
         }
         source.Poll();
@@ -69,6 +73,7 @@ public sealed class InputState
         PointerUp = !PointerHeld && pointerHeldLastFrame;
         pointerHeldLastFrame = PointerHeld;
         GamepadStick = source.GamepadStick;
+        WindowFocused = source.WindowFocused;
         source.CollectHeldKeys(held);
         foreach (var key in held)
         {

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using System.Reflection;
 using Engine.Core;
+using Engine.Input;
 
 namespace Engine.UI;
 
@@ -28,6 +29,9 @@ public sealed class Button : Widget
 
     /// <summary>False to show the button greyed out; it still takes presses from the scene but never fires.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>A key that presses the button as a tap would, while a pointer could reach it; <see cref="Key.None"/> for none.</summary>
+    public Key Shortcut { get; set; }
 
     /// <summary>The tint at rest.</summary>
     public Color NormalTint { get; set; } = Color.White;

@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// <summary>
 /// The screen overlay: widgets laid out on a 1080 x 1920 portrait reference canvas, which the window scales
 /// to fit. At the start of a frame it takes the pointer events that land on its widgets (the scene then reads
-/// no press or release); at the end of the frame it lays itself out for drawing.
+/// no press or release), then the keys that move its focus ring and press its controls; at the end of the frame it
+/// lays itself out for drawing.
 /// </summary>
 public sealed class Canvas
 {
@@ -25,6 +26,7 @@ public sealed class Canvas
         this.runtime = runtime;
         layout = new CanvasLayout(runtime);
         pointer = new CanvasPointer(runtime, this);
+        Focus = new FocusRing(runtime, this);
     }
 
     /// <summary>
@@ -32,6 +34,9 @@ public sealed class Canvas
     /// beside it. The window sets it every frame; headless it is the canvas itself.
     /// </summary>
     public CanvasRect WindowRect { get; set; } = CanvasRect.Whole;
+
+    /// <summary>The keyboard's focus over the controls shown.</summary>
+    public FocusRing Focus { get; }
 
     /// <summary>Every shown widget in draw order (later ones on top), as of the last layout: what the window draws.</summary>
     public IReadOnlyList<Widget> Widgets => layout.Widgets;
@@ -73,6 +78,7 @@ public sealed class Canvas
     {
         layout.Run(lookSeconds: 0f);
         pointer.Process(layout.Widgets);
+        Focus.Process(layout.Widgets);
     }
 
     internal void Layout() => layout.Run(runtime.Clock.UnscaledDeltaTime);

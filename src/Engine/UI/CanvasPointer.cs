@@ -102,8 +102,8 @@ internal sealed class CanvasPointer(Runtime runtime, Canvas canvas)
         joystick.BeginDrag(pressPoint);
     }
 
-    // A press on a button's label or icon is a press on the button.
-    private static Button? ButtonAbove(Widget? hit)
+    /// <summary>The button a press on <paramref name="hit"/> presses: a press on a button's label or icon is a press on the button.</summary>
+    internal static Button? ButtonAbove(Widget? hit)
     {
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {

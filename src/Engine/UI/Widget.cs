@@ -18,6 +18,12 @@ public abstract class Widget : Component
     /// <summary>True when a press that lands on this widget belongs to the canvas and never reaches the scene.</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>
+    /// For a control the keyboard can focus (a button, an interactable slider): the focus ring goes to it first when a
+    /// screen shows it, as to the main button of a panel.
+    /// </summary>
+    public bool TakesFocusFirst { get; set; }
+
     /// <summary>The colour the canvas multiplies into this widget's own colours: opacity groups and button looks above it, as of the last layout.</summary>
     public Color DrawTint { get; internal set; } = Color.White;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Foundation;
 using Game.UI.Body;
 using Game.UI.Header;
+using Game.UI.Pause;
 
 namespace Game.UI;
 
@@ -19,6 +20,9 @@ public sealed class UISystem : MonoSingleton<UISystem>
 
     /// <summary>The body group.</summary>
     public BodyUI? BodyUI;
+
+    /// <summary>The pause panel over everything; a scene change takes it down.</summary>
+    public PauseUI? PauseUI;
 
     private GameSystem? gameSystem;
 
@@ -55,6 +59,7 @@ public sealed class UISystem : MonoSingleton<UISystem>
 
     private void LoadMenuScene()
     {
+        PauseUI?.Hide();
         HeaderUI?.Show();
         HeaderUI?.LevelUI?.RestartButton?.Hide();
         BodyUI?.WinUI?.Hide();
@@ -69,6 +74,7 @@ public sealed class UISystem : MonoSingleton<UISystem>
 
     private void LoadScene(short level)
     {
+        PauseUI?.Hide();
         HeaderUI?.Show();
         HeaderUI?.LevelUI?.RestartButton?.Show();
         BodyUI?.MenuUI?.Hide();

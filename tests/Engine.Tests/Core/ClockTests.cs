@@ -33,4 +33,26 @@ public class ClockTests
         Assert.Equal(before, steps.Count(s => s == ".Physics"));
         Assert.Equal(20, runtime.Clock.FrameCount);
     }
+
+    [Fact]
+    public void APausedClockHoldsGameTimeAndPhysicsStillWhateverTheScaleAndRealTimeGoesOn()
+    {
+        var steps = new List<string>();
+        var runtime = TestRuntime.With(scene => scene.CreateObject("A").Add(new HookRecorder { Journal = steps }));
+        runtime.Frames(5, 0.02f);
+        var time = runtime.Clock.Time;
+        var physics = steps.Count(s => s == ".Physics");
+
+        runtime.Clock.Paused = true;
+        runtime.Frames(10, 0.02f);
+        Assert.Equal(time, runtime.Clock.Time);
+        Assert.Equal(0f, runtime.Clock.DeltaTime);
+        Assert.Equal(physics, steps.Count(s => s == ".Physics"));
+        Assert.Equal(0.3, runtime.Clock.UnscaledTime, 4);
+
+        runtime.Clock.Paused = false;
+        runtime.Frames(5, 0.02f);
+        Assert.Equal(time + 0.1f, runtime.Clock.Time, 4);
+        Assert.Equal(physics + 5, steps.Count(s => s == ".Physics"));
+    }
 }

@@ -7,7 +7,8 @@ namespace Game.Gameplay.Heroes;
 
 /// <summary>
 /// Steers a hero of the player's squad with the one on-screen joystick: the stick's sideways axis drives world x, its
-/// upward axis world z. Every hero of the squad reads the same stick. The stick is ignored until the fight starts.
+/// upward axis world z. Every hero of the squad reads the same stick. The stick is ignored until the fight starts and
+/// while the game is paused, so a key held under the pause panel changes nothing of the fight.
 /// </summary>
 public sealed class HeroJoystickControlDirectionComponent : MonoCacheBase
 {
@@ -32,7 +33,7 @@ public sealed class HeroJoystickControlDirectionComponent : MonoCacheBase
 
     protected override void OnFrame()
     {
-        if (heroDirection is null || levelSystem is null || !levelSystem.IsFightStarted()) return;
+        if (heroDirection is null || levelSystem is null || !levelSystem.IsFightStarted() || Clock.Paused) return;
         var joystick = uiSystem?.BodyUI?.JoystickUI?.Joystick;
         if (joystick is null) return;
         var input = joystick.Value;

@@ -8,7 +8,8 @@ namespace Game.Gameplay.Selections;
 /// <summary>
 /// Makes its object follow the pointer while it is selected. The pointer is read on a plane that faces the camera
 /// and passes through the object, or on the level plane at <see cref="pointerPlaneHeight"/> when that is set; the
-/// chosen axes close the distance to it at <see cref="dragSpeed"/> per second.
+/// chosen axes close the distance to it at <see cref="dragSpeed"/> per second. Held by keys instead, it follows the
+/// world spot it is given (<see cref="FollowSpot"/>) the same way.
 /// </summary>
 public sealed class DragSelectionResponseComponent : MonoCacheBase, ICacheLateUpdate, ISelectResponse, IDeselectResponse
 {
@@ -22,6 +23,7 @@ public sealed class DragSelectionResponseComponent : MonoCacheBase, ICacheLateUp
     // pointer by the lift's share of the depth; read on the ground's own level it stays over the spot it points at.
     internal float? pointerPlaneHeight;
     private Vector3 mouseOffset;
+    private Vector3? heldSpot;
     private GameSystem? gameSystem;
 
     /// <summary>Whether the object follows the pointer now.</summary>
@@ -41,7 +43,14 @@ public sealed class DragSelectionResponseComponent : MonoCacheBase, ICacheLateUp
     }
 
     /// <summary>Stops following; the object stays where it is.</summary>
-    public void OnDeselect() => dragState = DragStateSelectionResponse.Wait;
+    public void OnDeselect()
+    {
+        dragState = DragStateSelectionResponse.Wait;
+        heldSpot = null;
+    }
+
+    /// <summary>While selected, follows <paramref name="spot"/> (a world point) instead of the pointer; null goes back to the pointer.</summary>
+    public void FollowSpot(Vector3? spot) => heldSpot = spot;
 
     protected override void OnCreate()
     {
@@ -63,7 +72,7 @@ public sealed class DragSelectionResponseComponent : MonoCacheBase, ICacheLateUp
         var transform = GetTransformCache();
         if (transform is null) return;
         var position = transform.Position;
-        var pointer = GetMouseWorldPosition(position) + mouseOffset;
+        var pointer = heldSpot ?? GetMouseWorldPosition(position) + mouseOffset;
         var target = new Vector3(dragX ? pointer.X : position.X, dragY ? pointer.Y : position.Y, dragZ ? pointer.Z : position.Z);
         var t = Math.Clamp(dragSpeed * Clock.DeltaTime, 0f, 1f);
         transform.Position = position + (target - position) * t;

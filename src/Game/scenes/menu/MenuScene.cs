@@ -12,8 +12,8 @@ namespace Game.Scenes.Menu;
 /// <summary>
 /// The menu scene, build index 1: the merge grid from content/menu.json with the hero pools of content/heroes.json.
 /// Creation order is the order below: the holder first, so that everything created after it finds it; the points;
-/// the grid, whose starting-hero step runs before its load; the landing marker the held heroes use; the pools,
-/// readied at their creation; the pointer.
+/// the grid, whose starting-hero step runs before its load, with its stops for the keyboard; the landing marker the
+/// held heroes use; the pools, readied at their creation; the pointer.
 /// </summary>
 public static class MenuScene
 {
@@ -66,6 +66,7 @@ public static class MenuScene
         grid.AddHeroesOnGrid = gridObject.Add(new AddHeroesOnGridComponent { points = points });
         grid.SelectedPointOnGrid = gridObject.Add(new SelectedPointOnGridComponent { lastPointCache = points[0] });
         grid.SaveAndLoadHeroesOnGrid = gridObject.Add(new SaveAndLoadHeroesOnGridComponent { points = points });
+        GridKeyStopBuilder.Build(scene, points, gridObject.Add<GridKeyCarryComponent>());
         return grid;
     }
 

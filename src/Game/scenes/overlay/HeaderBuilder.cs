@@ -24,7 +24,10 @@ internal static class HeaderBuilder
     private static readonly Vector2 topMiddle = new(0.5f, 0f);
     private static readonly Vector2 topRight = new(1f, 0f);
 
-    /// <summary>Builds the header under the overlay object, shown, with the restart button and the vibration settings hidden.</summary>
+    /// <summary>
+    /// Builds the header under the overlay object, shown, with the restart button hidden; the settings its gear opens
+    /// are built apart (<see cref="SettingsPanelBuilder"/>), to lie over the pause panel.
+    /// </summary>
     public static HeaderUI Build(SceneObject overlay)
     {
         var headerObject = Box(overlay, "Header");
@@ -77,33 +80,12 @@ internal static class HeaderBuilder
         var panel = Box(header, "Settings");
         var settingsUI = panel.Add<SettingsUI>();
         // Created with the always-shown panel, so the saved setting reaches the haptics switch at start.
-        var vibrationSwitch = panel.Add<VibrationEnableComponent>();
+        panel.Add<VibrationEnableComponent>();
 
         var settings = RoundIconButton(panel, "SettingsButton", topRight,
             new Vector2(-(edge + roundButton * 0.5f), rowCentre), roundButton, OverlayPalette.Blue, OverlayIcons.Gear, out _);
         var control = settings.Object.Add<SettingsControlComponent>();
         settings.Bind(control, nameof(SettingsControlComponent.OpenSettings));
-
-        var card = Placed(panel, "VibrationSettings", topRight, new Vector2(-(edge + 150f), rowCentre + 250f), new Vector2(300f, 290f));
-        var cardFace = Raised(card, OverlayPalette.Card, 40f, glossy: false);
-        var caption = PlainLabel(cardFace, "Caption", "Vibration", 44f, OverlayPalette.Ink);
-        caption.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(280f, 60f));
-        var vibration = RoundIconButton(cardFace, "VibrationButton", new Vector2(0.5f, 1f), new Vector2(0f, -92f), 140f,
-            OverlayPalette.Green, OverlayIcons.VibrationOn, out var picture);
-        var image = vibration.Object.Add<VibrationImageComponent>();
-        image.vibrationImage = picture;
-        image.vibrationOnSprite = OverlayIcons.VibrationOn;
-        image.vibrationOffSprite = OverlayIcons.VibrationOff;
-        // Green for on, grey for off, so the state reads even at a glance.
-        image.vibrationRim = vibration.Object.Get<Image>();
-        image.vibrationFace = picture.Object.Transform.Parent!.Object.Get<Image>();
-        image.vibrationOnColors = (OverlayPalette.Green.Face, OverlayPalette.Green.Rim);
-        image.vibrationOffColors = (OverlayPalette.Grey.Face, OverlayPalette.Grey.Rim);
-        // The switch first, then the picture, so the picture shows the setting just made.
-        vibration.Bind(vibrationSwitch, nameof(VibrationEnableComponent.EnableVibration));
-        vibration.Bind(image, nameof(VibrationImageComponent.ChangeVibrationSprite));
-        card.SetActive(false);
-        control.vibrationSettingsObject = card;
         return settingsUI;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.Gameplay.Grids;
 using Game.Scenes.Menu;
@@ -47,6 +48,9 @@ internal static class MenuPanelBuilder
     {
         var button = PushButton(panel, "BuyButton", bottomMiddle, new Vector2(-buttonSpread, -buttonRise), buttonSize,
             OverlayPalette.Green, out var face);
+        // B buys from anywhere on the menu, and the keyboard's ring starts here, on the first thing a player does.
+        button.Shortcut = Key.B;
+        button.TakesFocusFirst = true;
         var buy = MenuControls.AttachBuy(button.Object);
         var feedback = button.Object.Add(new BuyButtonFeedbackComponent
         {
@@ -79,6 +83,7 @@ internal static class MenuPanelBuilder
     {
         var button = PushButton(panel, "FightButton", bottomMiddle, new Vector2(buttonSpread, -buttonRise), buttonSize,
             OverlayPalette.Orange, out var face);
+        button.Shortcut = Key.F;
         // The fight button finds the level loader on its own object when it is created, so the loader comes first.
         button.Object.Add<LoadLevelComponent>();
         var fight = MenuControls.AttachFight(button.Object);

@@ -9,9 +9,10 @@ using static Game.Scenes.Overlay.OverlayWidgets;
 namespace Game.Scenes.Overlay;
 
 /// <summary>
-/// The screen overlay of the root scene: the object "UISystem" with the body and, drawn over it, the header.
-/// Inside the body the joystick lies lowest, then the fight's helpers, and the result panels highest; over all of it hangs the curtain that
-/// scene changes fade through. Only the header and the curtain start shown; the scene events put up everything else.
+/// The screen overlay of the root scene: the object "UISystem" with the body and, drawn over it, the header, the
+/// pause panel and the settings. Inside the body the joystick lies lowest, then the fight's helpers, and the result
+/// panels highest; over all of it hangs the curtain that scene changes fade through. Only the header and the curtain
+/// start shown; the scene events, the keys and the gear put up everything else.
 /// </summary>
 public static class OverlayBuilder
 {
@@ -25,6 +26,10 @@ public static class OverlayBuilder
         overlay.Add<SoundSwitchComponent>();
         uiSystem.BodyUI = BuildBody(overlay);
         uiSystem.HeaderUI = HeaderBuilder.Build(overlay);
+        var settingsPanel = uiSystem.HeaderUI.SettingsUI!.Object;
+        var settingsControl = settingsPanel.FindChild("SettingsButton")!.Get<SettingsControlComponent>()!;
+        uiSystem.PauseUI = PausePanelBuilder.Build(overlay, settingsControl);
+        SettingsPanelBuilder.Build(overlay, settingsControl, settingsPanel.Get<VibrationEnableComponent>()!);
         BuildCurtain(overlay);
         return uiSystem;
     }

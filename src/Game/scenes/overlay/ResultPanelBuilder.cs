@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.UI;
 using Game.UI.Levels;
@@ -55,8 +56,9 @@ internal static class ResultPanelBuilder
             body.Add(new WinStarsComponent { stars = stars, earnedPicture = OverlayIcons.Star, missedPicture = OverlayIcons.EmptyStar });
         }
 
-        AddButton(face, look.Primary, new Vector2(0f, -260f), new Vector2(600f, 170f), 78f);
-        AddButton(face, look.Secondary, new Vector2(0f, -90f), new Vector2(440f, 130f), 58f);
+        // The keyboard's ring starts on the way forward, and Esc, back, takes the way to the menu.
+        AddButton(face, look.Primary, new Vector2(0f, -260f), new Vector2(600f, 170f), 78f).TakesFocusFirst = true;
+        AddButton(face, look.Secondary, new Vector2(0f, -90f), new Vector2(440f, 130f), 58f).Shortcut = Key.Escape;
 
         panel.SetActive(false);
         return holder;
@@ -83,10 +85,11 @@ internal static class ResultPanelBuilder
         return [left, centre, right];
     }
 
-    private static void AddButton(SceneObject face, ResultButton look, Vector2 fromBottom, Vector2 size, float fontSize)
+    private static Button AddButton(SceneObject face, ResultButton look, Vector2 fromBottom, Vector2 size, float fontSize)
     {
         var button = PushButton(face, look.Name, new Vector2(0.5f, 1f), fromBottom, size, look.Colors, out var buttonFace);
         button.Bind(button.Object.Add<LoadLevelComponent>(), look.Operation);
         Label(buttonFace, "Label", look.Label, fontSize, OverlayPalette.Letter);
+        return button;
     }
 }

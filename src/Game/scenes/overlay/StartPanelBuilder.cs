@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.UI.Start;
 using static Game.Scenes.Overlay.OverlayWidgets;
@@ -7,7 +8,7 @@ using static Game.Scenes.Overlay.OverlayWidgets;
 namespace Game.Scenes.Overlay;
 
 /// <summary>
-/// The start panel: the whole window dims under the header, a tap anywhere below the header starts the level, a
+/// The start panel: the whole window dims under the header, a tap anywhere below the header (or Space) starts the level, a
 /// press that becomes a drag starts it and steers at once, a pulsing call with a swaying hand tells a new player
 /// that dragging steers the squad, and a card along the bottom names the level.
 /// </summary>
@@ -32,6 +33,7 @@ internal static class StartPanelBuilder
         button.PressedScale = 1f;
         button.HoverScale = 1f;
         button.DragStartDistance = dragStartDistance;
+        button.Shortcut = Key.Space;
         button.Bind(area.Add<StartLevelComponent>(), nameof(StartLevelComponent.StartLevel));
 
         // Between the squad's row and the joystick resting near the bottom, so the swaying hand points where a drag steers.

@@ -3,7 +3,7 @@ using Game.Foundation;
 
 namespace Game.UI.Settings;
 
-/// <summary>The settings button: opens and closes the vibration settings.</summary>
+/// <summary>The settings button: opens and closes the settings (vibration, volumes, full screen).</summary>
 public sealed class SettingsControlComponent : Component
 {
     internal SceneObject? vibrationSettingsObject;
@@ -19,5 +19,14 @@ public sealed class SettingsControlComponent : Component
         if (isSettingsOpened) vibrationSettingsObject?.Show();
         else vibrationSettingsObject?.Hide();
         Runtime.Haptics.LightTap();
+    }
+
+    /// <summary>Whether the settings are open, as the remembered state says.</summary>
+    public bool IsSettingsOpened => isSettingsOpened;
+
+    /// <summary>Closes the settings if they are open, as a second press of the button would; for Esc and the card's own button.</summary>
+    public void CloseSettings()
+    {
+        if (isSettingsOpened) OpenSettings();
     }
 }

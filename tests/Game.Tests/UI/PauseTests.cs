@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Text;
+using Engine.Core;
+using Engine.Effects;
+using Game.Foundation;
+using Game.Gameplay.General;
+using Game.Tests.Levels;
+using Game.Tests.Support;
+using Game.UI.Settings;
+
+namespace Game.Tests.UI;
+
+/// <summary>The pause: what opens and closes it, what it stops, and its four buttons, in the whole game.</summary>
+public class PauseTests
+{
+    private const string intoTheFight = "wait 30\nclick FightButton\nwait 30\nclick StartButton\nhold W 60";
+
+    private static bool PanelShows(LevelRun run) => run.UI.PauseUI!.Object.ActiveSelf;
+
+    private static SceneObject Named(LevelRun run, string name) => run.Runtime.Scenes.GetLoaded(0)!.Find(name)!;
+
+    /// <summary>Everything of the loaded level that can move, hurt or glow, and the game clock.</summary>
+    private static string Picture(LevelRun run)
+    {
+        var picture = new StringBuilder();
+        picture.Append(CultureInfo.InvariantCulture, $"time {run.Runtime.Clock.TimeAsDouble}\n");
+        foreach (var scene in run.Runtime.Scenes.Loaded)
+        {
+            if (scene.BuildIndex < 2) continue;
+            foreach (var o in scene.Objects)
+            {
+                if (!o.ActiveInHierarchy) continue;
+                picture.Append(CultureInfo.InvariantCulture, $"{o.Name} {o.Transform.Position} {o.Transform.Rotation} {o.Transform.LocalScale}");
+                if (o.Get<HealthComponent>() is { } health) picture.Append(CultureInfo.InvariantCulture, $" health {health.GetHealth()}");
+                if (o.Get<ParticleEffect>() is { } effect)
+                {
+                    picture.Append(CultureInfo.InvariantCulture, $" particles {effect.AliveCount}");
+                    foreach (var particle in effect.Particles) picture.Append(CultureInfo.InvariantCulture, $" {particle.Position}");
+                }
+                picture.Append('\n');
+            }
+        }
+        return picture.ToString();
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("P")]
+    public void APauseInAFightStopsTheClockAndEveryMovingPartAndTheSameKeyGoesOnWithTheSameFight(string key)
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(intoTheFight);
+        var level = run.Level;
+        run.Play($"key {key}");
+        Assert.True(PanelShows(run));
+        Assert.True(run.Runtime.Clock.Paused);
+        Assert.True(Named(run, "PauseMenuButton").ActiveSelf);
+        var saved = run.Store.GetText(SaveSlot.Key);
+        var paused = Picture(run);
+        var squadZ = run.Squad()[0].Transform.Position.Z;
+
+        // The stick held all the while under the panel moves nobody.
+        run.Play("hold W 120\nhold D 60\nwait 60");
+        Assert.Equal(paused, Picture(run));
+        Assert.Equal(saved, run.Store.GetText(SaveSlot.Key));
+
+        run.Play($"key {key}");
+        Assert.False(PanelShows(run));
+        Assert.False(run.Runtime.Clock.Paused);
+        run.Play("hold W 30");
+        Assert.Same(level, run.Level);
+        Assert.True(run.Squad()[0].Transform.Position.Z > squadZ);
+        Assert.NotEqual(paused, Picture(run));
+    }
+
+    [Fact]
+    public void AFightPausesWhenTheWindowLosesTheKeyboardButTheMenuDoesNot()
+    {
+        using var run = LevelRun.NewGame();
+        var input = new FocusInput();
+        run.Runtime.Input.Source = input;
+        run.Stage.Frames(5);
+        input.WindowFocused = false;
+        run.Stage.Frames(5);
+        Assert.False(PanelShows(run));
+
+        input.WindowFocused = true;
+        run.Play(intoTheFight);
+        run.Runtime.Input.Source = input;
+        input.WindowFocused = false;
+        run.Stage.Frames(2);
+        Assert.True(PanelShows(run));
+        Assert.True(run.Runtime.Clock.Paused);
+        // Coming back does not resume by itself: the player says when.
+        input.WindowFocused = true;
+        run.Stage.Frames(5);
+        Assert.True(PanelShows(run));
+    }
+
+    [Fact]
+    public void InTheMenuEscOpensThePanelWithoutItsMenuButtonAndQuitTakesThatPlace()
+    {
+        using var run = LevelRun.NewGame();
+        run.Play("wait 10\nkey Escape");
+        Assert.True(PanelShows(run));
+        Assert.False(Named(run, "PauseMenuButton").ActiveSelf);
+        Assert.Equal(Named(run, "PauseMenuButton").Get<Engine.UI.LayoutBox>()!.AnchoredPosition,
+            Named(run, "QuitButton").Get<Engine.UI.LayoutBox>()!.AnchoredPosition);
+
+        run.Play("click ResumeButton\nwait 2");
+        Assert.False(PanelShows(run));
+        Assert.False(run.Runtime.Clock.Paused);
+    }
+
+    [Fact]
+    public void ThePanelsMenuButtonLeavesTheLevelWithTheCountersUnchanged()
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(intoTheFight + "\nkey Escape\nclick PauseMenuButton\nwait 30");
+        Assert.True(run.MenuShows);
+        Assert.False(PanelShows(run));
+        Assert.False(run.Runtime.Clock.Paused);
+        Assert.Equal(1, run.Data.Scene.CurrentScene.Value);
+        Assert.Equal(1, run.Data.Scene.CurrentSceneDisplay.Value);
+    }
+
+    [Fact]
+    public void QuitSavesTheGameAsItStandsAndEnds()
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(intoTheFight + "\nhold W 120\nkey Escape\nclick QuitButton");
+        Assert.False(run.Runtime.IsRunning);
+        var stored = ScriptedGame.Stored(run.Store);
+        Assert.Equal(run.Data.Game.Coins.Value, stored.Game.Coins.Value);
+        Assert.Equal("0:0:0", ScriptedGame.GridOf(stored));
+    }
+
+    [Fact]
+    public void EscClosesTheSettingsOpenedOverThePauseFirstAndThenResumes()
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(intoTheFight + "\nkey Escape\nclick PauseSettingsButton\nwait 2");
+        var settings = Named(run, "VibrationSettings");
+        Assert.True(settings.ActiveSelf);
+        Assert.True(PanelShows(run));
+
+        run.Play("key Escape");
+        Assert.False(settings.ActiveSelf);
+        Assert.True(PanelShows(run));
+        Assert.True(run.Runtime.Clock.Paused);
+
+        run.Play("key Escape");
+        Assert.False(PanelShows(run));
+        Assert.False(run.Runtime.Clock.Paused);
+    }
+
+    [Fact]
+    public void TheSettingsOpenedInAFightHoldItStillTooUntilTheyClose()
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(intoTheFight + "\nclick SettingsButton\nwait 2");
+        var held = Picture(run);
+        run.Play("hold W 60");
+        Assert.Equal(held, Picture(run));
+        Assert.False(PanelShows(run));
+
+        run.Play("click SettingsDoneButton\nhold W 30");
+        Assert.False(Named(run, "VibrationSettings").ActiveSelf);
+        Assert.NotEqual(held, Picture(run));
+    }
+
+    [Fact]
+    public void OverAResultEscGoesBackToTheMenuInsteadOfPausing()
+    {
+        using var run = LevelRun.NewGame();
+        Assert.True(run.PlayUntil("wait 30\nclick FightButton\nwait 30\nclick StartButton\nhold W 240", () => run.WinShows, 3000));
+        run.Play("key Escape\nwait 30");
+        Assert.False(PanelShows(run));
+        Assert.True(run.MenuShows);
+        Assert.Equal(1, run.Data.Scene.CurrentSceneDisplay.Value);
+    }
+}
