@@ -58,9 +58,16 @@ try
 
     var script = options.Script is { } scriptFile ? InputScript.Load(scriptFile) : null;
     var buildList = options.Showcase ? ShowcaseScenes.Create() : GameBuildList.Create();
+    using var recording = options.Record is { } recordFile ? RecordingFile.Open(recordFile) : null;
     var runtime = new Runtime(buildList, store);
-    var session = new PlaySession(runtime, options, script);
+    var session = new PlaySession(runtime, options, script, recording: recording);
+    using var signals = EndSignals.Register(session.RequestEnd);
     return options.Headless ? session.RunHeadless() : session.RunWindowed();
+}
+catch (RecordingException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
 }
 catch (ContentException e)
 {

@@ -25,12 +25,14 @@ public sealed class DesktopWindow : IDisposable
     private Vector2 windowedPosition;
     private int windowedWidth;
     private int windowedHeight;
+    private readonly float? fixedFrameTime;
 
     /// <summary>Opens the window.</summary>
     public DesktopWindow(WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        fixedFrameTime = options.FixedFrameTime;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -88,7 +90,7 @@ public sealed class DesktopWindow : IDisposable
             }
 
             // A long stall (a dragged window) must not turn into a burst of catch-up.
-            runtime.Step(MathF.Min(deltaTime, 0.1f));
+            runtime.Step(fixedFrameTime ?? MathF.Min(deltaTime, 0.1f));
             if (!runtime.IsRunning) break;
             // Read from the frame's input snapshot, so a script's keys work the same as the keyboard's.
             if (runtime.Input.WasPressed(Key.F11)) ToggleFullscreen();

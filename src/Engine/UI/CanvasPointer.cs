@@ -88,7 +88,7 @@ internal sealed class CanvasPointer(Runtime runtime, Canvas canvas)
     }
 
     // A press on a button's label or icon is a press on the button.
-    private static Button? ButtonAbove(Widget? hit)
+    internal static Button? ButtonAbove(Widget? hit)
     {
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
