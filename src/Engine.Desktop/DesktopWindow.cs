@@ -64,7 +64,8 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void Run(Runtime runtime)
     {
-        runtime.Input.Source ??= new DesktopInputSource(WindowToCanvas);
+        using var devices = runtime.Input.Source is null ? new DesktopInputSource(WindowToCanvas) : null;
+        runtime.Input.Source ??= devices;
         using var mixer = new RaylibAudioMixer();
         runtime.Audio.Sound = mixer;
         try
