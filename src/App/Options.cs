@@ -54,7 +54,17 @@ internal sealed record Options
                                 write it as CSV to FILE and check the difficulty contract (exit 1 when it is broken)
           --help                show this help
 
-        Keys while playing: F1 log window (with FPS and frame times), F2 debug overlay, F11 full screen, M sound off and on.
+        Keys while playing:
+          WASD, arrows          steer the squad in a fight
+          Esc, P                pause a fight; Esc also goes back, and in the menu opens the same panel
+          Tab, arrows           move the focus ring over the buttons of the screen shown
+          Enter, Space          press the focused button; Space also starts a level from its start panel
+          B, F                  in the menu: buy a hero, fight
+          M                     sound off and on (kept for the next start)
+          F1                    log window, with the frame rate and frame times
+          F2                    debug overlay (view cones, patrols, volumes)
+          F11                   full screen on and off
+          Gamepad               the left stick steers, the d-pad moves the focus, A presses, B goes back, Start pauses
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
