@@ -74,6 +74,7 @@ internal sealed class PlaySession
         using var window = new DesktopWindow(new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen)
         {
             FixedFrameTime = recorder is null ? null : headlessFrame,
+            IconFile = Path.Combine(AppContext.BaseDirectory, "assets", "icon", "elemerge.png"),
         });
         // Headless runs have no frame to keep smooth; the window's first fight must not stop to compile code.
         CodeWarmUp.Start(typeof(Game.Foundation.GameSystem).Assembly, typeof(DesktopWindow).Assembly);

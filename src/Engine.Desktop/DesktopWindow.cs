@@ -35,6 +35,7 @@ public sealed class DesktopWindow : IDisposable
         fixedFrameTime = options.FixedFrameTime;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(180, 320);
+        if (options.IconFile is { } icon && File.Exists(icon)) SetIcon(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself, so that a frame's work can be timed apart from the wait for the next one.
         Raylib.SetTargetFPS(0);
@@ -138,6 +139,13 @@ public sealed class DesktopWindow : IDisposable
     private static DesktopViewport Viewport() => DesktopViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private static Vector2 WindowToCanvas(Vector2 window) => Viewport().ToCanvas(window);
+
+    private static void SetIcon(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width > 0) Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     private static void SaveScreenshot(string path)
     {
