@@ -18,6 +18,7 @@ internal sealed record Options
     public string? ExportSave { get; init; }
     public string? ImportSave { get; init; }
     public string? Script { get; init; }
+    public string? Record { get; init; }
     public bool Showcase { get; init; }
     public bool Stats { get; init; }
     public bool Autoplay { get; init; }
@@ -43,6 +44,7 @@ internal sealed record Options
           --export-save FILE    write the saved game to FILE (or - for standard output) and exit
           --import-save FILE    check the saved game in FILE, store it and exit
           --script FILE         play scripted input from FILE (see README)
+          --record FILE         write the session's input to FILE as a script that plays the same game back
           --showcase            open the platform showcase (physics, particles, widgets, joystick) instead of the game
           --stats               print the frame times (p50, p99, worst) and allocations per frame at exit, first 60 frames left out
           --autoplay            let the built-in player play the game (in the window at a player's pace, or with --headless)
@@ -52,7 +54,17 @@ internal sealed record Options
                                 write it as CSV to FILE and check the difficulty contract (exit 1 when it is broken)
           --help                show this help
 
-        Keys while playing: F1 log window (with FPS and frame times), F2 debug overlay, F11 full screen, M sound off and on.
+        Keys while playing:
+          WASD, arrows          steer the squad in a fight
+          Esc, P                pause a fight; Esc also goes back, and in the menu opens the same panel
+          Tab, arrows           move the focus ring over the buttons of the screen shown
+          Enter, Space          press the focused button; Space also starts a level from its start panel
+          B, F                  in the menu: buy a hero, fight
+          M                     sound off and on (kept for the next start)
+          F1                    log window, with the frame rate and frame times
+          F2                    debug overlay (view cones, patrols, volumes)
+          F11                   full screen on and off
+          Gamepad               the left stick steers, the d-pad moves the focus, A presses, B goes back, Start pauses
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -99,6 +111,7 @@ internal sealed record Options
                 "--export-save" => options with { ExportSave = FileName() },
                 "--import-save" => options with { ImportSave = FileName() },
                 "--script" => options with { Script = FileName() },
+                "--record" => options with { Record = FileName() },
                 "--showcase" => options with { Showcase = true },
                 "--stats" => options with { Stats = true },
                 "--autoplay" => options with { Autoplay = true },
@@ -125,9 +138,9 @@ internal sealed record Options
         {
             throw new OptionsException("--autoplay plays the game by itself: it cannot be used with --script or --showcase.");
         }
-        if (options.Balance is not null && (options.Autoplay || options.Script is not null || options.Showcase))
+        if (options.Balance is not null && (options.Autoplay || options.Script is not null || options.Showcase || options.Record is not null))
         {
-            throw new OptionsException("--balance plays its own games: it cannot be used with --autoplay, --script or --showcase.");
+            throw new OptionsException("--balance plays its own games: it cannot be used with --autoplay, --script, --record or --showcase.");
         }
         if (options.Screenshot is not null && options.Frames is { } last && options.ScreenshotFrame > last)
         {

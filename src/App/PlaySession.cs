@@ -4,10 +4,14 @@ using Engine.Core;
 using Engine.Desktop;
 using Engine.Diagnostics;
 using Engine.Scripting;
+using Game.Scenes.Menu;
 
 namespace App;
 
-/// <summary>One run of the game, windowed or headless, with the frame limit, screenshot and input the options ask for: a script, the built-in player or the devices.</summary>
+/// <summary>
+/// One run of the game, windowed or headless, with the frame limit, screenshot and input the options ask for: a
+/// script, the built-in player or the devices, and a recording of that input when asked for.
+/// </summary>
 internal sealed class PlaySession
 {
     private const float headlessFrame = 1f / 60f;
@@ -17,12 +21,19 @@ internal sealed class PlaySession
     private readonly ScriptRunner? script;
     private readonly FrameTimeRecord? stats;
     private readonly AutoplayPlayer? autoplay;
+    private readonly ScriptRecorder? recorder;
+    private volatile bool endRequested;
 
-    public PlaySession(Runtime runtime, Options options, InputScript? script, TextWriter? output = null)
+    /// <summary>A session over <paramref name="runtime"/>; <paramref name="recording"/>, if given, receives the session's input as a script.</summary>
+    public PlaySession(Runtime runtime, Options options, InputScript? script, TextWriter? output = null, TextWriter? recording = null)
     {
         this.runtime = runtime;
         this.options = options;
         if (script is not null) this.script = new ScriptRunner(runtime, script);
+        if (recording is not null)
+        {
+            recorder = new ScriptRecorder(runtime, recording, GridPointNames.All(MenuFile.Read(MenuFile.DefaultPath).PointCount));
+        }
         if (options.Stats) stats = new FrameTimeRecord();
         if (options.Autoplay) autoplay = new AutoplayPlayer(runtime, options.AutoplaySeed, options.Levels, output ?? Console.Out);
     }
@@ -49,15 +60,22 @@ internal sealed class PlaySession
         }
         finally
         {
-            autoplay?.Finish();
-            PrintStats();
+            Finish();
         }
     }
+
+    /// <summary>Ends the run after the frame being played, as closing the window does; safe to call from any thread.</summary>
+    public void RequestEnd() => endRequested = true;
 
     /// <summary>Opens the window and runs until the player closes it or the run's limits end it.</summary>
     public int RunWindowed()
     {
-        using var window = new DesktopWindow(new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen));
+        // A recorded session steps the frames a replay steps, 1/60 s each, so the replay plays the same game.
+        using var window = new DesktopWindow(new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen)
+        {
+            FixedFrameTime = recorder is null ? null : headlessFrame,
+            IconFile = Path.Combine(AppContext.BaseDirectory, "assets", "icon", "elemerge.png"),
+        });
         // Headless runs have no frame to keep smooth; the window's first fight must not stop to compile code.
         CodeWarmUp.Start(typeof(Game.Foundation.GameSystem).Assembly, typeof(DesktopWindow).Assembly);
         if (script is not null) script.ScreenshotRequested += window.RequestScreenshot;
@@ -76,10 +94,16 @@ internal sealed class PlaySession
         }
         finally
         {
-            autoplay?.Finish();
-            PrintStats();
+            Finish();
         }
         return exitCode ?? 0;
+    }
+
+    private void Finish()
+    {
+        recorder?.Finish();
+        autoplay?.Finish();
+        PrintStats();
     }
 
     private void Record(float milliseconds) => stats?.Add(milliseconds, GC.GetAllocatedBytesForCurrentThread());
@@ -97,14 +121,20 @@ internal sealed class PlaySession
     {
         if (script is not null) runtime.Input.Source = script;
         autoplay?.Attach();
+        recorder?.Attach();
     }
 
     /// <summary>
-    /// Ends the run when the script has failed or run out (in a run that ends with it) or the frame limit is reached;
-    /// the exit code, or null to go on.
+    /// Ends the run when an end was asked for, the script has failed or run out (in a run that ends with it) or the
+    /// frame limit is reached; the exit code, or null to go on.
     /// </summary>
     private int? AfterFrame(int frame)
     {
+        if (endRequested)
+        {
+            runtime.Shutdown();
+            return 0;
+        }
         if (script is { Failed: true }) return Stop(script.Error!, 2);
         if ((options.Frames is { } frames && frame >= frames) || (options.EndsWithScript && script is { Finished: true }))
         {

@@ -73,8 +73,10 @@ try
 
     var script = options.Script is { } scriptFile ? InputScript.Load(scriptFile) : null;
     var buildList = options.Showcase ? ShowcaseScenes.Create() : GameBuildList.Create();
+    using var recording = options.Record is { } recordFile ? RecordingFile.Open(recordFile) : null;
     var runtime = new Runtime(buildList, store);
-    var session = new PlaySession(runtime, options, script);
+    var session = new PlaySession(runtime, options, script, recording: recording);
+    using var signals = EndSignals.Register(session.RequestEnd);
     var played = options.Headless ? session.RunHeadless() : session.RunWindowed();
 
     // The quit's own save may have failed like the writes before it: one more try, then the run says what it lost.
@@ -82,6 +84,11 @@ try
     if (UnkeptChanges.Describe(store) is not { } unkept) return played;
     Console.Error.WriteLine(unkept);
     return played == 0 ? 1 : played;
+}
+catch (RecordingException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
 }
 catch (ContentException e)
 {

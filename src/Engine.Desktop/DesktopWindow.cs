@@ -27,14 +27,17 @@ public sealed class DesktopWindow : IDisposable
     private int windowedHeight;
     private readonly bool startFullscreen;
     private bool shownFullscreen;
+    private readonly float? fixedFrameTime;
 
     /// <summary>Opens the window.</summary>
     public DesktopWindow(WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        fixedFrameTime = options.FixedFrameTime;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(180, 320);
+        if (options.IconFile is { } icon && File.Exists(icon)) SetIcon(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself, so that a frame's work can be timed apart from the wait for the next one.
         Raylib.SetTargetFPS(0);
@@ -68,7 +71,8 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void Run(Runtime runtime)
     {
-        runtime.Input.Source ??= new DesktopInputSource(WindowToCanvas);
+        using var devices = runtime.Input.Source is null ? new DesktopInputSource(WindowToCanvas) : null;
+        runtime.Input.Source ??= devices;
         using var mixer = new RaylibAudioMixer();
         runtime.Audio.Sound = mixer;
         // Asked for at the start, this run opens in full screen whatever the stored setting says.
@@ -98,7 +102,7 @@ public sealed class DesktopWindow : IDisposable
             // Taken afresh each frame, so a resized window's dims still cover it.
             runtime.Canvas.WindowRect = Viewport().WindowInCanvas(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A long stall (a dragged window) must not turn into a burst of catch-up.
-            runtime.Step(MathF.Min(deltaTime, 0.1f));
+            runtime.Step(fixedFrameTime ?? MathF.Min(deltaTime, 0.1f));
             if (!runtime.IsRunning) break;
             // Read from the frame's input snapshot, so a script's keys work the same as the keyboard's.
             if (runtime.Input.WasPressed(Key.F11)) runtime.Application.ToggleFullscreen();
@@ -146,6 +150,13 @@ public sealed class DesktopWindow : IDisposable
     private static DesktopViewport Viewport() => DesktopViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private static Vector2 WindowToCanvas(Vector2 window) => Viewport().ToCanvas(window);
+
+    private static void SetIcon(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width > 0) Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     private void SaveScreenshot(string path)
     {

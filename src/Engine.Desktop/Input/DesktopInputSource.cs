@@ -6,19 +6,53 @@ namespace Engine.Desktop.Input;
 
 /// <summary>
 /// The window's real devices as the runtime's input: the mouse as the pointer, unless the screen is touched,
-/// when the first touch wins; the keyboard keys the game can name; the first gamepad's left stick.
+/// when the first touch wins; the keyboard keys the game can name; the first connected gamepad's left stick and
+/// buttons. Every press and release reaches the game, one a frame, even those that came and went within one
+/// frame: a quick click is held for a frame and let go the next, a quick key tap likewise. A gamepad plugged in
+/// while playing is taken at once, and one pulled out is let go, the next connected one taking over.
 /// </summary>
-public sealed class DesktopInputSource : IInputSource
+public sealed class DesktopInputSource : IInputSource, IDisposable
 {
     /// <summary>Stick travel below this much reads as rest, so a worn stick does not creep.</summary>
     public const float StickDeadZone = 0.15f;
 
+    private const int gamepadSlots = 4;
+    private const int queuedEdgesAtMost = 16;
+    private const int noGamepad = -1;
+
     private static readonly (Key Key, KeyboardKey RaylibKey)[] keyTable = BuildKeyTable();
 
-    private readonly Func<Vector2, Vector2> windowToCanvas;
+    private static readonly (Key Key, GamepadButton Button)[] padTable =
+    [
+        (Key.PadUp, GamepadButton.LeftFaceUp),
+        (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft),
+        (Key.PadRight, GamepadButton.LeftFaceRight),
+        (Key.PadA, GamepadButton.RightFaceDown),
+        (Key.PadB, GamepadButton.RightFaceRight),
+        (Key.PadX, GamepadButton.RightFaceLeft),
+        (Key.PadY, GamepadButton.RightFaceUp),
+        (Key.PadStart, GamepadButton.MiddleRight),
+        (Key.PadBack, GamepadButton.MiddleLeft),
+    ];
 
-    /// <summary>A source that maps window pixels to canvas reference pixels with <paramref name="windowToCanvas"/> (the letterboxed view).</summary>
-    public DesktopInputSource(Func<Vector2, Vector2> windowToCanvas) => this.windowToCanvas = windowToCanvas;
+    private readonly Func<Vector2, Vector2> windowToCanvas;
+    private readonly TextWriter report;
+    private readonly X11ButtonEvents? buttonEvents = X11ButtonEvents.TryOpen();
+    private readonly Queue<bool> pointerEdges = new(queuedEdgesAtMost);
+    private readonly HashSet<Key> tappedKeys = new();
+    private bool queuedHeld;
+    private int gamepad = noGamepad;
+
+    /// <summary>
+    /// A source that maps window pixels to canvas reference pixels with <paramref name="windowToCanvas"/> (the
+    /// letterboxed view); a gamepad taken or let go is told on <paramref name="report"/> (standard output if not given).
+    /// </summary>
+    public DesktopInputSource(Func<Vector2, Vector2> windowToCanvas, TextWriter? report = null)
+    {
+        this.windowToCanvas = windowToCanvas;
+        this.report = report ?? Console.Out;
+    }
 
     /// <inheritdoc />
     public Vector2 PointerPosition { get; private set; }
@@ -32,7 +66,7 @@ public sealed class DesktopInputSource : IInputSource
     /// <inheritdoc />
     public bool WindowFocused => Raylib.IsWindowFocused();
 
-    /// <summary>Reads pointer and stick for the frame that is starting; keys are read when collected.</summary>
+    /// <summary>Reads pointer, gamepad and this frame's key taps for the frame that is starting; held keys are read when collected.</summary>
     public void Poll()
     {
         Vector2 windowPoint;
@@ -44,28 +78,76 @@ public sealed class DesktopInputSource : IInputSource
         else
         {
             windowPoint = Raylib.GetMousePosition();
-            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            PointerHeld = ReadMouseButton();
         }
         PointerPosition = windowToCanvas(windowPoint);
+        FollowGamepad();
         GamepadStick = ReadStick();
+        ReadKeyTaps();
     }
 
     /// <inheritdoc />
     public void CollectHeldKeys(HashSet<Key> into)
     {
+        ArgumentNullException.ThrowIfNull(into);
         for (var i = 0; i < keyTable.Length; i++)
         {
             if (Raylib.IsKeyDown(keyTable[i].RaylibKey)) into.Add(keyTable[i].Key);
         }
+        foreach (var key in tappedKeys) into.Add(key);
+        if (gamepad == noGamepad) return;
+        for (var i = 0; i < padTable.Length; i++)
+        {
+            if (Raylib.IsGamepadButtonDown(gamepad, padTable[i].Button)) into.Add(padTable[i].Key);
+        }
     }
 
-    private static Vector2 ReadStick()
+    public void Dispose() => buttonEvents?.Dispose();
+
+    // The raw stream's changes are played one a frame; with none waiting, the library's state stands.
+    private bool ReadMouseButton()
     {
-        if (!Raylib.IsGamepadAvailable(0)) return Vector2.Zero;
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        buttonEvents?.Read(pointerEdges, ref queuedHeld, Raylib.IsCursorOnScreen(), queuedEdgesAtMost);
+        if (pointerEdges.Count > 0) return pointerEdges.Dequeue();
+        queuedHeld = down;
+        return down;
+    }
+
+    // A key pressed and let go between two frames is not down now, but is in the library's queue of presses.
+    private void ReadKeyTaps()
+    {
+        tappedKeys.Clear();
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            for (var i = 0; i < keyTable.Length; i++)
+            {
+                if (keyTable[i].RaylibKey == pressed) tappedKeys.Add(keyTable[i].Key);
+            }
+        }
+    }
+
+    private void FollowGamepad()
+    {
+        if (gamepad != noGamepad && Raylib.IsGamepadAvailable(gamepad)) return;
+        var found = noGamepad;
+        for (var slot = 0; slot < gamepadSlots && found == noGamepad; slot++)
+        {
+            if (Raylib.IsGamepadAvailable(slot)) found = slot;
+        }
+        if (found == gamepad) return;
+        if (found == noGamepad) report.WriteLine("The gamepad was removed; the keyboard and mouse play on.");
+        else report.WriteLine($"Gamepad '{Raylib.GetGamepadName_(found)}' connected: it plays the game.");
+        gamepad = found;
+    }
+
+    private Vector2 ReadStick()
+    {
+        if (gamepad == noGamepad) return Vector2.Zero;
         // The device reports y down; the game's stick is y up.
         var raw = new Vector2(
-            Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
-            -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftX),
+            -Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftY));
         return ApplyDeadZone(raw);
     }
 

@@ -4,7 +4,8 @@ namespace Engine.Input;
 
 /// <summary>
 /// What the player's devices say this frame: the primary pointer (mouse or first touch) in canvas reference
-/// pixels (1080 x 1920, origin top left), keys and the gamepad's left stick. Snapshotted at the start of a frame.
+/// pixels (1080 x 1920, origin top left), keys (a held pad button holds the key it means too) and the gamepad's left
+/// stick. Snapshotted at the start of a frame.
 /// </summary>
 public sealed class InputState
 {
@@ -75,6 +76,7 @@ public sealed class InputState
         GamepadStick = source.GamepadStick;
         WindowFocused = source.WindowFocused;
         source.CollectHeldKeys(held);
+        GamepadKeys.AddMeanings(held);
         foreach (var key in held)
         {
             if (!heldLastFrame.Contains(key)) pressed.Add(key);

@@ -1,6 +1,9 @@
 namespace Engine.Input;
 
-/// <summary>The keys the game and its scripts can name.</summary>
+/// <summary>
+/// The keys the game and its scripts can name, the gamepad's buttons among them: a pad button also counts as the
+/// key it stands for (see <see cref="GamepadKeys"/>), so the game reads one set of keys whatever the player holds.
+/// </summary>
 public enum Key
 {
     None,
@@ -9,4 +12,5 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Num0, Num1, Num2, Num3, Num4, Num5, Num6, Num7, Num8, Num9,
+    PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, PadStart, PadBack,
 }

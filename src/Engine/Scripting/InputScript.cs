@@ -15,6 +15,8 @@ namespace Engine.Scripting;
 /// drag NAME NAME [FRAMES] press on the first, travel to the second (20 frames), hold 10 frames, release
 /// press X Y | move X Y | release      the pointer, in canvas reference pixels (1080 x 1920)
 /// key KEY | hold KEY FRAMES            press a key for one frame, or hold it
+/// keydown KEY | keyup KEY | stick X Y  hold a key, or the gamepad's left stick (-1 to 1, y up), until changed;
+///                                      these take no frame: they hold from the frame of the next command on
 /// screenshot FILE        ask the window for a picture of the frame
 /// quit                   end the application
 /// </code>
@@ -31,7 +33,9 @@ public sealed class InputScript
     /// <summary>The most characters a script file may hold: about a million short lines, far more than any script needs.</summary>
     public const int MaxFileCharacters = 16 * 1024 * 1024;
 
-    private const string keyNames = "A to Z, Num0 to Num9, Up, Down, Left, Right, Space, Enter, Escape, Tab, Backspace, F1 to F12";
+private const string keyNames =
+        "A to Z, Num0 to Num9, Up, Down, Left, Right, Space, Enter, Escape, Tab, Backspace, F1 to F12, "
+        + "and the gamepad's PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, PadStart, PadBack";
 
     private InputScript(string fileName, IReadOnlyList<ScriptCommand> commands)
     {
@@ -115,6 +119,15 @@ public sealed class InputScript
                 {
                     Kind = ScriptCommandKind.Hold, Line = line, Key = arguments.KeyAt(1), Frames = arguments.FramesAt(2),
                 };
+            case "keydown":
+                arguments.Expect(1, 1, "keydown KEY");
+                return new ScriptCommand { Kind = ScriptCommandKind.KeyDown, Line = line, Key = arguments.KeyAt(1) };
+            case "keyup":
+                arguments.Expect(1, 1, "keyup KEY");
+                return new ScriptCommand { Kind = ScriptCommandKind.KeyUp, Line = line, Key = arguments.KeyAt(1) };
+            case "stick":
+                arguments.Expect(2, 2, "stick X Y");
+                return new ScriptCommand { Kind = ScriptCommandKind.Stick, Line = line, Point = arguments.StickAt(1) };
             case "screenshot":
                 arguments.Expect(1, 1, "screenshot FILE");
                 return new ScriptCommand { Kind = ScriptCommandKind.Screenshot, Line = line, Name = arguments.NameAt(1) };
@@ -123,7 +136,7 @@ public sealed class InputScript
                 return new ScriptCommand { Kind = ScriptCommandKind.Quit, Line = line };
             default:
                 throw new ScriptException(file, line,
-                    $"unknown command {MessageText.Quote(words[0])}; the commands are wait, click, drag, press, move, release, key, hold, screenshot and quit");
+                    $"unknown command {MessageText.Quote(words[0])}; the commands are wait, click, drag, press, move, release, key, hold, keydown, keyup, stick, screenshot and quit");
         }
     }
 
@@ -158,6 +171,9 @@ public sealed class InputScript
         public Vector2 PointAt(int index) =>
             new(Coordinate(words[index], "x", Canvas.ReferenceWidth), Coordinate(words[index + 1], "y", Canvas.ReferenceHeight));
 
+        public Vector2 StickAt(int index) =>
+            new(Number(words[index], "x", -1f, 1f), Number(words[index + 1], "y", -1f, 1f));
+
         public Key KeyAt(int index)
         {
             var text = words[index];
@@ -173,11 +189,24 @@ public sealed class InputScript
 
         private float Coordinate(string text, string axis, float limit)
         {
+            var value = Number(text);
+            if (value < 0f || value > limit) throw Refuse($"{axis} {text} is off the canvas; {axis} runs from 0 to {limit}");
+            return value;
+        }
+
+        private float Number(string text, string axis, float least, float most)
+        {
+            var value = Number(text);
+            if (value < least || value > most) throw Refuse($"stick {axis} {text} is out of reach; it runs from {least} to {most}");
+            return value;
+        }
+
+        private float Number(string text)
+        {
             if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
             {
                 throw Refuse($"{MessageText.Quote(text)} is not a number");
             }
-            if (value < 0f || value > limit) throw Refuse($"{axis} {text} is off the canvas; {axis} runs from 0 to {limit}");
             return value;
         }
 

@@ -18,7 +18,7 @@ public sealed record ScriptCommand
     /// <summary>The widget or object a drag ends on.</summary>
     public string EndName { get; init; } = "";
 
-    /// <summary>The point of a press or a move, in canvas reference pixels.</summary>
+    /// <summary>The point of a press or a move, in canvas reference pixels; the stick's throw for a stick command.</summary>
     public Vector2 Point { get; init; }
 
     /// <summary>Frames to wait, to hold a key, or for a drag to travel.</summary>

@@ -27,6 +27,15 @@ public enum ScriptCommandKind
     /// <summary>Holds a key for some frames.</summary>
     Hold,
 
+    /// <summary>Holds a key from the next command's frame until a <see cref="KeyUp"/>; takes no frame of its own.</summary>
+    KeyDown,
+
+    /// <summary>Lets a key held by <see cref="KeyDown"/> go from the next command's frame; takes no frame of its own.</summary>
+    KeyUp,
+
+    /// <summary>Holds the gamepad's left stick at a point from the next command's frame on; takes no frame of its own.</summary>
+    Stick,
+
     /// <summary>Asks the window for a picture of the frame.</summary>
     Screenshot,
 

@@ -8,9 +8,10 @@ namespace Engine.Scripting;
 /// <summary>
 /// Plays an <see cref="InputScript"/> as the runtime's input device, so scripted input takes the same path as
 /// the mouse and keyboard: attach it with <c>runtime.Input.Source = runner</c> and step frames. Every command
-/// takes at least one frame: a click presses on one frame and releases on the next, a key likewise; a hold keeps
-/// its key down for its frames and lets it up on the frame after; a drag presses, travels, holds ten frames and
-/// releases. A script attached while a scene is loading starts when the load has finished. Names are looked up when their command's turn comes. A name that names nothing stops the script
+/// but keydown, keyup and stick takes at least one frame: a click presses on one frame and releases on the next, a
+/// key likewise; a hold keeps its key down for its frames and lets it up on the frame after; a drag presses,
+/// travels, holds ten frames and releases. Keydown, keyup and stick take none: what they hold shows from the
+/// frame of the command after them, so keys, stick and pointer can change in one frame, as a player's hands do. A script attached while a scene is loading starts when the load has finished. Names are looked up when their command's turn comes. A name that names nothing stops the script
 /// with <see cref="Error"/> set; when the script runs out the game goes on without input.
 /// </summary>
 public sealed class ScriptRunner : IInputSource
@@ -26,6 +27,8 @@ public sealed class ScriptRunner : IInputSource
     private int commandFrames;
     private readonly PointerGesture gesture = new();
     private Key heldKey;
+    private readonly HashSet<Key> downKeys = new();
+    private Vector2 stick;
     private bool gameReady;
 
     /// <summary>A runner over <paramref name="script"/> for <paramref name="runtime"/>; skipped screenshots are reported to <paramref name="report"/> (standard output if not given).</summary>
@@ -57,13 +60,15 @@ public sealed class ScriptRunner : IInputSource
     /// <inheritdoc />
     public bool PointerHeld { get; private set; }
 
-    /// <summary>Scripts do not move the gamepad stick.</summary>
-    public Vector2 GamepadStick => Vector2.Zero;
+    /// <summary>The stick as the last stick command left it; at rest until one runs.</summary>
+    public Vector2 GamepadStick => stick;
 
     /// <inheritdoc />
     public void CollectHeldKeys(HashSet<Key> into)
     {
+        ArgumentNullException.ThrowIfNull(into);
         if (heldKey != Key.None) into.Add(heldKey);
+        foreach (var key in downKeys) into.Add(key);
     }
 
     /// <summary>Advances the script by one frame.</summary>
@@ -80,12 +85,12 @@ public sealed class ScriptRunner : IInputSource
         }
         if (current is null)
         {
-            if (nextCommand >= Script.Commands.Count)
+            current = NextFrameCommand();
+            if (current is null)
             {
                 Finished = true;
                 return;
             }
-            current = Script.Commands[nextCommand++];
             frameInCommand = 0;
             if (!Begin(current)) return;
         }
@@ -94,6 +99,30 @@ public sealed class ScriptRunner : IInputSource
         if (frameInCommand < commandFrames) return;
         current = null;
         Finished = nextCommand >= Script.Commands.Count;
+    }
+
+    // Applies the commands that take no frame up to the next one that does, and returns that one (null at the end).
+    private ScriptCommand? NextFrameCommand()
+    {
+        while (nextCommand < Script.Commands.Count)
+        {
+            var command = Script.Commands[nextCommand++];
+            switch (command.Kind)
+            {
+                case ScriptCommandKind.KeyDown:
+                    downKeys.Add(command.Key);
+                    continue;
+                case ScriptCommandKind.KeyUp:
+                    downKeys.Remove(command.Key);
+                    continue;
+                case ScriptCommandKind.Stick:
+                    stick = command.Point;
+                    continue;
+                default:
+                    return command;
+            }
+        }
+        return null;
     }
 
     private bool Begin(ScriptCommand command)

@@ -18,6 +18,8 @@ public class ScriptRunnerTests
     [InlineData("key W\nkey W", ".0,0 +W | .0,0 | .0,0 +W | .0,0")]
     [InlineData("hold D 3\nkey Space", ".0,0 +D | .0,0 D*2 | .0,0 | .0,0 +Space | .0,0")]
     [InlineData("press 5 5\nhold Up 2\nrelease", "v5,5 | =5,5 +Up | =5,5 Up | =5,5 | ^5,5")]
+    [InlineData("keydown W\npress 5 5\nkeydown Space\nkeyup W\nwait 2\nkeyup Space\nrelease", "v5,5 +W | =5,5 +Space | =5,5 Space | ^5,5")]
+    [InlineData("keydown PadA\nwait 2\nkeyup PadA\nwait 1", ".0,0 +Enter +PadA | .0,0 Enter PadA | .0,0")]
     public void TheInputSnapshotFollowsTheScriptFrameByFrame(string script, string expected)
     {
         var scene = new ScriptedScene(script);

@@ -21,9 +21,10 @@ internal static class ScriptedGame
 {
     /// <summary>
     /// Plays <paramref name="script"/> over <paramref name="store"/> and returns the exit code; <paramref name="probe"/>,
-    /// if given, is added to the root scene after everything else in it.
+    /// if given, is added to the root scene after everything else in it; <paramref name="recording"/>, if given,
+    /// receives the run's input as <c>--record</c> writes it.
     /// </summary>
-    public static int Play(IKeyValueStore store, string script, int? frames = null, Action<Scene>? probe = null)
+    public static int Play(IKeyValueStore store, string script, int? frames = null, Action<Scene>? probe = null, TextWriter? recording = null)
     {
         // The script comes ready parsed; its option is named all the same, as a headless run needs a way to end.
         var args = new List<string> { "--headless", "--script", "test script" };
@@ -39,7 +40,7 @@ internal static class ScriptedGame
             });
         }
         var runtime = new Runtime(buildList, store, TextWriter.Null);
-        return new PlaySession(runtime, Options.Parse(args), InputScript.Parse(script, "test script")).RunHeadless();
+        return new PlaySession(runtime, Options.Parse(args), InputScript.Parse(script, "test script"), recording: recording).RunHeadless();
     }
 
     /// <summary>

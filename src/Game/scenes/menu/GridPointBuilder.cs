@@ -22,7 +22,7 @@ internal static class GridPointBuilder
     /// <summary>The point numbered <paramref name="number"/> at <paramref name="position"/>; squad points get the squad's tile.</summary>
     public static PointComponent Build(Scene scene, int number, Vector3 position, bool squad)
     {
-        var pointObject = scene.CreateObject($"GridPoint {number}");
+        var pointObject = scene.CreateObject(GridPointNames.Of(number));
         pointObject.Layer = GridLayers.Points;
         pointObject.Transform.Position = position;
 
