@@ -13,7 +13,7 @@ public sealed class ScreenshotFaultTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Theory]
+    [WindowTheory]
     [InlineData("--screenshot", "/proc/nope/x.png")]
     [InlineData("--screenshot", "/proc/x.png")]
     [InlineData("a script line", "/proc/nope/x.png")]

@@ -42,7 +42,7 @@ public sealed class FightTuningFileTests : IDisposable
     [InlineData("\"viewAngle\": 240", "\"viewAngle\": 0", "fight 1 (Fire Player), field \"viewAngle\": must be from 1 to 360, not 0")]
     [InlineData("\"damage\": 1,", "\"damage\": 0,", "fight 1 (Fire Player), field \"damage\": must be from 1 to 16383, not 0")]
     [InlineData("\"bulletDamage\": 10", "\"bulletDamage\": 0", "(Fire Enemy), field \"bulletDamage\": must be from 1 to 16383, not 0")]
-    [InlineData("\"viewDistance\": 9", "\"viewDistance\": 0", "fight 1 (Fire Player), field \"viewDistance\": must be from 1 to 100, not 0")]
+    [InlineData("\"viewDistance\": 3.8", "\"viewDistance\": 0", "fight 1 (Fire Player), field \"viewDistance\": must be from 1 to 100, not 0")]
     [InlineData("\"side\": \"Player\"", "\"side\": \"Neutral\"", "field \"fight[0].side\": holds a value of the wrong kind")]
     [InlineData("\"element\": \"Water\", \"side\": \"Player\"", "\"element\": \"Fire\", \"side\": \"Player\"", "fight 2 (Fire Player), field \"side\": Fire Player is given twice")]
     [InlineData("\"fight\": [", "\"fights\": [", "field \"fight\": is missing")]
