@@ -106,11 +106,18 @@ public class FightHelpTests
         Assert.NotEqual(starts[0], starts[1]);
         Assert.All(starts, start => Assert.True(start.Y > counter.Y + 150f, $"a popup starts at {start}, the counter is at {counter}"));
 
-        run.Play("wait 50");
-        Assert.All(flying, popup => Assert.True(
-            Vector2.Distance(popup.Get<Engine.UI.LayoutBox>()!.AnchoredPosition, counter) < 150f, "the popup has reached the counter"));
-        run.Play("wait 20");
+        // Followed frame by frame: where each popup was last seen is the counter, and within a second and a bit all are gone.
+        var lastSeen = (Vector2[])starts.Clone();
+        for (var frame = 0; frame < 70 && flying.Any(popup => popup.ActiveSelf); frame++)
+        {
+            run.Play("wait 1");
+            for (var i = 0; i < flying.Length; i++)
+            {
+                if (flying[i].ActiveSelf) lastSeen[i] = flying[i].Get<Engine.UI.LayoutBox>()!.AnchoredPosition;
+            }
+        }
         Assert.DoesNotContain(popups, popup => popup.ActiveSelf);
+        Assert.All(lastSeen, seen => Assert.True(Vector2.Distance(seen, counter) < 40f, $"a popup was last seen at {seen}, the counter is at {counter}"));
         Assert.Equal(HeroState.Dead, enemies[0].HeroState!.GetHeroState());
     }
 }
