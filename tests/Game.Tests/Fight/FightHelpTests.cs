@@ -51,7 +51,15 @@ public class FightHelpTests
             Assert.False(guide.ActiveSelf);
             run.Play("click StartButton\nwait 3");
             Assert.True(guide.ActiveSelf);
-            Assert.Equal("Drag up to reach the enemies", Overlay(run, "GuideLine").FindChild("Text")!.Get<Engine.UI.Text>()!.Value);
+            var line = Overlay(run, "GuideLine");
+            Assert.Equal("Drag up to reach the enemies", line.FindChild("Text")!.Get<Engine.UI.Text>()!.Value);
+            // The line hides no hero of either side.
+            var camera = Game.Foundation.GameSystem.GetInstance()!.MainCamera!;
+            foreach (var hero in run.Squad().Concat(run.Level!.Enemy!.Heroes))
+            {
+                Assert.True(FightViewPoint.Project(camera, hero.Transform.Position + new Vector3(0f, 0.8f, 0f), out var seen));
+                Assert.False(line.Get<Engine.UI.LayoutBox>()!.ScreenRect.Contains(seen), $"the guide's line covers {hero.Object.Name} at {seen}");
+            }
 
             // A touch of the stick is not yet steering; a moment of it is.
             run.Play("hold W 10\nwait 3");
