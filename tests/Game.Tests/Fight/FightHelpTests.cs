@@ -82,6 +82,19 @@ public class FightHelpTests
     }
 
     [Fact]
+    public void TheGuideGoesWithTheFightWhenThePlayerLeavesItForTheMenu()
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(enterAndStart);
+        Assert.True(Overlay(run, "Guide").ActiveSelf);
+
+        run.Play("click RestartButton\nwait 30");
+        Assert.True(run.MenuShows);
+        Assert.False(Overlay(run, "Guide").ActiveSelf);
+        Assert.False(Overlay(run, "EnemyArrow").ActiveSelf);
+    }
+
+    [Fact]
     public void AFirstLevelLostBeforeAnyWinIsTaughtAgainOnItsRetryButASavePastTheFirstLevelIsNot()
     {
         using (var run = LevelRun.AtLevel(1, "0:0:0"))
