@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Gameplay.General;
+using Game.Scenes.Fight;
 using Game.Scenes.Overlay;
 
 namespace Game.Tests.UI;
@@ -8,8 +9,6 @@ namespace Game.Tests.UI;
 /// <summary>The start panel's call ("TAP TO START", its hint and hand) leaves the whole squad in sight, under the header.</summary>
 public class StartCallTests
 {
-    private const float headHeight = 1.8f;
-
     public static TheoryData<short, int> LevelsAndSquads()
     {
         var cases = new TheoryData<short, int>();
@@ -41,7 +40,7 @@ public class StartCallTests
             foreach (var hero in pool!.GetPooledObjects())
             {
                 if (!hero.Object.ActiveInHierarchy) continue;
-                var head = camera.WorldToScreenPoint(hero.Transform.Position + new Vector3(0f, headHeight, 0f));
+                var head = camera.WorldToScreenPoint(hero.Transform.Position + new Vector3(0f, FightHeroBuilder.HealthBarHeight, 0f));
                 Assert.True(call.Max.Y < head.Y, $"The call reaches down to {call.Max.Y:0}, over a head at {head.Y:0}.");
                 heads++;
             }

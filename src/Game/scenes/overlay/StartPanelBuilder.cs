@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Scenes.Fight;
 using Game.UI.Start;
 using static Game.Scenes.Overlay.OverlayWidgets;
 
@@ -46,6 +47,7 @@ internal static class StartPanelBuilder
         call.Add(new StartCallPlacementComponent
         {
             call = call.Get<LayoutBox>(),
+            headHeight = FightHeroBuilder.HealthBarHeight,
             builtCentre = callCentre,
             highestCentre = (callSize.Y - Canvas.ReferenceHeight + headerClearance) * 0.5f + callClearance,
         });

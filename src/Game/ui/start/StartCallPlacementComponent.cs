@@ -12,11 +12,12 @@ namespace Game.UI.Start;
 /// </summary>
 public sealed class StartCallPlacementComponent : Component
 {
-    // About a hero's head above its feet, where the health bar floats in the fight.
-    private const float headHeight = 1.8f;
     private const float gapOverHeads = 24f;
 
     internal LayoutBox? call;
+    // A head's height above a hero's feet, in world units.
+    internal float headHeight;
+    // The call's centre below the middle of the panel's tap area: where it stands built, and the highest it may rise.
     internal float builtCentre;
     internal float highestCentre;
 
@@ -46,7 +47,7 @@ public sealed class StartCallPlacementComponent : Component
         return MathF.Min(highest, HighestHead(camera, player.EarthHeroes));
     }
 
-    private static float HighestHead(Engine.Rendering.Camera camera, CreatePlayerHeroesComponent? pool)
+    private float HighestHead(Engine.Rendering.Camera camera, CreatePlayerHeroesComponent? pool)
     {
         var highest = float.MaxValue;
         if (pool is null) return highest;
