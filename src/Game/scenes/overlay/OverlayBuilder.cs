@@ -10,9 +10,10 @@ namespace Game.Scenes.Overlay;
 
 /// <summary>
 /// The screen overlay of the root scene: the object "UISystem" with the body and, drawn over it, the header, the
-/// pause panel and the settings (the header over the settings while they are open without the pause). Inside the body the joystick lies lowest, then the fight's helpers, and the result
-/// panels highest; over all of it hangs the curtain that scene changes fade through. Only the header and the curtain
-/// start shown; the scene events, the keys and the gear put up everything else.
+/// pause panel and the settings (the header lifted over the settings while they are open without the pause). Inside
+/// the body the joystick lies lowest, then the fight's helpers, and the result panels highest; over all of it hangs
+/// the curtain that scene changes fade through. Only the header and the curtain start shown; the scene events, the
+/// keys and the gear put up everything else.
 /// </summary>
 public static class OverlayBuilder
 {
