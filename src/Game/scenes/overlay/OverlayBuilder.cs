@@ -10,9 +10,10 @@ namespace Game.Scenes.Overlay;
 
 /// <summary>
 /// The screen overlay of the root scene: the object "UISystem" with the body and, drawn over it, the header, the
-/// pause panel and the settings. Inside the body the joystick lies lowest, then the fight's helpers, and the result
-/// panels highest; over all of it hangs the curtain that scene changes fade through. Only the header and the curtain
-/// start shown; the scene events, the keys and the gear put up everything else.
+/// pause panel and the settings (the header lifted over the settings while they are open without the pause). Inside
+/// the body the joystick lies lowest, then the fight's helpers, and the result panels highest; over all of it hangs
+/// the curtain that scene changes fade through. Only the header and the curtain start shown; the scene events, the
+/// keys and the gear put up everything else.
 /// </summary>
 public static class OverlayBuilder
 {
@@ -30,6 +31,12 @@ public static class OverlayBuilder
         var settingsControl = settingsPanel.FindChild("SettingsButton")!.Get<SettingsControlComponent>()!;
         uiSystem.PauseUI = PausePanelBuilder.Build(overlay, settingsControl);
         SettingsPanelBuilder.Build(overlay, settingsControl, settingsPanel.Get<VibrationEnableComponent>()!);
+        overlay.Add(new HeaderOverSettingsComponent
+        {
+            header = uiSystem.HeaderUI.Object.Get<LayoutBox>(),
+            settings = overlay.FindChild("VibrationSettings"),
+            pause = uiSystem.PauseUI.Object,
+        });
         BuildCurtain(overlay);
         return uiSystem;
     }
@@ -39,7 +46,9 @@ public static class OverlayBuilder
     private static void BuildCurtain(SceneObject overlay)
     {
         var curtain = Box(overlay, "Curtain");
-        curtain.Get<LayoutBox>()!.LaysOutInWindow = true;
+        var box = curtain.Get<LayoutBox>()!;
+        box.LaysOutInWindow = true;
+        box.SortOrder = HeaderOverSettingsComponent.LiftedOrder + 1;
         curtain.Add(new SceneFadeComponent { curtain = Fill(curtain, OverlayPalette.Curtain, 0f) });
     }
 

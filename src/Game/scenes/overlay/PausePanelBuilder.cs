@@ -30,7 +30,7 @@ internal static class PausePanelBuilder
         var panel = Box(overlay, "Pause");
         var pauseUI = panel.Add<PauseUI>();
         // The dim takes every press, so nothing behind the pause can be touched.
-        Fill(panel, OverlayPalette.Backdrop, 0f).RaycastTarget = true;
+        ModalDim(Box(panel, "PauseDim"), OverlayPalette.Backdrop);
 
         var card = Placed(panel, "PauseCard", middle, new Vector2(0f, 60f), cardSize);
         var face = Raised(card, OverlayPalette.Card, 64f, glossy: false);
