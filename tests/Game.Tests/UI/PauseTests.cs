@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Text;
+using System.Numerics;
 using Engine.Core;
+using Engine.Desktop.Drawing;
 using Engine.Effects;
 using Game.Foundation;
 using Game.Gameplay.General;
 using Game.Tests.Levels;
 using Game.Tests.Support;
 using Game.UI.Settings;
+using Image = Engine.UI.Image;
 
 namespace Game.Tests.UI;
 
@@ -73,6 +76,32 @@ public class PauseTests
         Assert.NotEqual(paused, Picture(run));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    [InlineData(2000, 600)]
+    [InlineData(600, 1600)]
+    public void ThePauseDimsTheWholeWindowWithItsCardInTheMiddleAndTakesEveryPressBesideIt(int width, int height)
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(intoTheFight + "\nkey Escape");
+        var viewport = DesktopViewport.Fit(width, height);
+        run.Runtime.Canvas.WindowRect = viewport.WindowInCanvas(width, height);
+        run.Stage.Frames(1);
+
+        var panel = run.UI.PauseUI!.Object;
+        var dim = viewport.ToWindow(panel.Get<Image>()!.Rect.ScreenRect);
+        var covered = new Vector4(dim.X, dim.Y, dim.Width, dim.Height);
+        Assert.True(Vector4.Distance(new Vector4(0f, 0f, width, height), covered) < 0.01f, $"the dim covers {covered}");
+        var card = viewport.ToWindow(Named(run, "PauseCard").Get<Engine.UI.LayoutBox>()!.ScreenRect);
+        Assert.InRange(card.X + card.Width * 0.5f - width * 0.5f, -1f, 1f);
+        Assert.True(card.Y > 0f && card.Y + card.Height < height, $"the card at {card} leaves the {width}x{height} window");
+
+        // A press in a corner, beside the canvas in a wide window, meets the pause and not the fight behind it.
+        var corner = viewport.ToCanvas(new Vector2(1f, height - 1f));
+        Assert.Same(panel, run.Runtime.Canvas.HitTest(corner)!.Object);
+    }
+
     [Fact]
     public void AFightPausesWhenTheWindowLosesTheKeyboardButTheMenuDoesNot()
     {
@@ -95,6 +124,28 @@ public class PauseTests
         input.WindowFocused = true;
         run.Stage.Frames(5);
         Assert.True(PanelShows(run));
+    }
+
+    [Theory]
+    [InlineData("key Escape", "ResumeButton")]
+    [InlineData("key P", "ResumeButton")]
+    [InlineData("focus lost", null)]
+    public void AFightStartedByPointerAndPausedByAKeyHandsTheRingToResumeAndAFocusLossShowsNone(string pause, string? ringOn)
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(intoTheFight);
+        Assert.Null(run.Runtime.Canvas.Focus.Focused);
+        if (pause == "focus lost")
+        {
+            run.Runtime.Input.Source = new FocusInput { WindowFocused = false };
+            run.Stage.Frames(2);
+        }
+        else
+        {
+            run.Play(pause + "\nwait 2");
+        }
+        Assert.True(PanelShows(run));
+        Assert.Equal(ringOn, run.Runtime.Canvas.Focus.Focused?.Object.Name);
     }
 
     [Fact]
