@@ -77,6 +77,32 @@ public class PauseTests
     }
 
     [Theory]
+    [InlineData(1, "0:0:0", "hold W 60", "hold W 200\nwait 400")]
+    [InlineData(3, "0:0:0 1:0:1 2:0:2", "hold W 100", "hold W 100\nhold A 30\nwait 600")]
+    [InlineData(6, "0:1:0 1:1:1 2:1:2", "hold W 150", "hold D 40\nhold W 100\nwait 600")]
+    [InlineData(9, "0:1:0 1:1:1 2:1:2 3:1:1 4:1:0", "hold W 120\nwait 60", "hold W 150\nwait 600")]
+    public void AFightPausedAndResumedPlaysOnExactlyAsTheSameFightNeverPaused(int level, string squad, string before, string after)
+    {
+        // One game at a time: the game's systems are the process's own.
+        (string Resumed, string Later, string? Saved) Play(string pause)
+        {
+            using var run = LevelRun.AtLevel(level, squad.Split(' '));
+            run.Play($"wait 30\nclick FightButton\nwait 30\nclick StartButton\n{before}\n{pause}");
+            Assert.False(PanelShows(run));
+            var resumed = Picture(run);
+            run.Play(after);
+            return (resumed, Picture(run), run.Store.GetText(SaveSlot.Key));
+        }
+
+        var steady = Play("wait 2");
+        var paused = Play("key Escape\nhold W 90\nwait 200\nkey P");
+        Assert.Equal(steady.Resumed, paused.Resumed);
+        Assert.NotEqual(steady.Resumed, steady.Later);
+        Assert.Equal(steady.Later, paused.Later);
+        Assert.Equal(steady.Saved, paused.Saved);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1600, 900)]
     [InlineData(2000, 600)]
