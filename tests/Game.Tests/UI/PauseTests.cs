@@ -7,6 +7,7 @@ using Engine.Effects;
 using Game.Foundation;
 using Game.Gameplay.General;
 using Game.Tests.Levels;
+using CsCheck;
 using Game.Tests.Support;
 using Game.UI.Settings;
 using Image = Engine.UI.Image;
@@ -100,6 +101,42 @@ public class PauseTests
         Assert.NotEqual(steady.Resumed, steady.Later);
         Assert.Equal(steady.Later, paused.Later);
         Assert.Equal(steady.Saved, paused.Saved);
+    }
+
+    private static readonly Gen<string> steering =
+        Gen.Select(Gen.Int[0, 3].Select(n => "WASD"[n].ToString()), Gen.Int[5, 100], (key, frames) => $"hold {key} {frames}");
+
+    // A pause by Esc or P, the stick worked under it for a while, and a resume by Esc, P or the RESUME button; and
+    // the frames of game time it took. A key is down for a frame and up the next: the pause key's first frame still
+    // runs, and after a resume key the frame it comes up in runs; a click on RESUME resumes in a paused frame.
+    private static readonly Gen<(string Script, int Frames)> pause = Gen.Select(
+        Gen.OneOf("key Escape", "key P"), steering.Array[0, 2], Gen.Int[1, 90],
+        Gen.OneOf("key Escape", "key P", "click ResumeButton"),
+        (pauseKey, under, frames, resume) => (string.Join("\n", [pauseKey, .. under, $"wait {frames}", resume]), resume.StartsWith("key", StringComparison.Ordinal) ? 2 : 1));
+
+    [Fact]
+    public void HoweverAFightIsPausedAndResumedItPlaysOnAsTheSameFightNeverPaused()
+    {
+        // Long fights, so none ends before the script does.
+        Gen.Select(Gen.Int[10, 12], Gen.Select(steering, Gen.Bool, pause).Array[2, 4]).Sample((level, moves) =>
+        {
+            (string Picture, string? Saved) Play(bool withPauses)
+            {
+                using var run = LevelRun.AtLevel(level, LevelRun.LevelTwoFrontRow);
+                var script = new StringBuilder("wait 30\nclick FightButton\nwait 30\nclick StartButton\n");
+                foreach (var (move, paused, (how, frames)) in moves)
+                {
+                    script.Append(move).Append('\n');
+                    if (paused) script.Append(withPauses ? how : $"wait {frames}").Append('\n');
+                }
+                run.Play(script.Append("wait 2").ToString());
+                Assert.False(run.WinShows || run.LoseShows, $"level {level} ended within the script");
+                Assert.False(PanelShows(run));
+                return (Picture(run), run.Store.GetText(SaveSlot.Key));
+            }
+
+            Assert.Equal(Play(withPauses: false), Play(withPauses: true));
+        }, iter: 10, threads: 1);
     }
 
     [Theory]
