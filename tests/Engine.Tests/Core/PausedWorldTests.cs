@@ -125,4 +125,82 @@ public class PausedWorldTests
         Assert.True(world.WaitsDone > waits);
         Assert.True(world.Effect.AliveCount > particles);
     }
+
+    private static IEnumerator CountFrames(List<string> journal)
+    {
+        while (true)
+        {
+            journal.Add("Routine");
+            yield return null;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APausedFrameHoldsTheHooksAndRoutinesOfAScene_ButOneThatRunsWhilePausedGoesOn(bool runsWhilePaused)
+    {
+        var journal = new List<string>();
+        HookRecorder recorder = null!;
+        var runtime = TestRuntime.With(scene =>
+        {
+            scene.RunsWhilePaused = runsWhilePaused;
+            recorder = scene.CreateObject("Watched").Add(new HookRecorder { Journal = journal });
+        });
+        recorder.StartRoutine(CountFrames(journal));
+        runtime.Frames(3);
+
+        runtime.Clock.Paused = true;
+        // The frame that pauses began running: it still counts.
+        runtime.Step(TestRuntime.Frame);
+        var before = journal.Count;
+        runtime.Frames(10);
+        Assert.Equal(runsWhilePaused ? before + 30 : before, journal.Count);
+
+        runtime.Clock.Paused = false;
+        runtime.Step(TestRuntime.Frame);
+        Assert.Equal([".Frame", "Routine", ".Late"], journal.TakeLast(3));
+    }
+
+    [Fact]
+    public void AResumeInThePausedFrameLetsTheWorldMoveFromTheNextFrameAsAPauseDoes()
+    {
+        var paused = new List<bool>();
+        HookRecorder overlay = null!;
+        var runtime = TestRuntime.With(scene =>
+        {
+            scene.RunsWhilePaused = true;
+            overlay = scene.CreateObject("Overlay").Add(new HookRecorder());
+        });
+        runtime.Clock.Paused = true;
+        runtime.Frames(2);
+        overlay.EachFrame = hook =>
+        {
+            hook.Clock.Paused = false;
+            paused.Add(hook.Clock.FramePaused);
+        };
+        runtime.Frames(2);
+        Assert.Equal([true, false], paused);
+        Assert.Equal(TestRuntime.Frame, runtime.Clock.DeltaTime);
+    }
+
+    [Fact]
+    public void APausedFramePosesNothingSoAPartTurnedOverThePoseStaysTurned()
+    {
+        var (runtime, animator) = HeroRig.Spawn(HeroRig.FightController());
+        animator.SetBool(HeroRig.Fight, true);
+        runtime.Frames(20);
+        var arm = animator.Part("Arm");
+        // What an aim does after the pose each frame.
+        arm.LocalRotation = MathUtil.Euler(0f, 40f, 0f);
+        var aimed = arm.LocalRotation;
+
+        runtime.Clock.Paused = true;
+        runtime.Frames(10);
+        Assert.Equal(aimed, arm.LocalRotation);
+
+        runtime.Clock.Paused = false;
+        runtime.Frames(2);
+        Assert.NotEqual(aimed, arm.LocalRotation);
+    }
 }

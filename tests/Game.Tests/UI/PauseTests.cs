@@ -136,7 +136,7 @@ public class PauseTests
             }
 
             Assert.Equal(Play(withPauses: false), Play(withPauses: true));
-        }, iter: 10, threads: 1);
+        }, iter: 20, threads: 1);
     }
 
     [Theory]
