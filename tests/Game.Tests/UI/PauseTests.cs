@@ -227,6 +227,37 @@ public class PauseTests
     }
 
     [Fact]
+    public void AHeroHeldWhenTheMenuPausesAndLetGoUnderThePanelLandsOnlyWhenTheGameGoesOn()
+    {
+        using var run = LevelRun.NewGame();
+        run.Play("wait 30");
+        var menu = run.Runtime.Scenes.Loaded[^1];
+        var camera = GameSystem.GetInstance()!.MainCamera!;
+        var from = camera.WorldToScreenPoint(menu.Find("GridPoint 0")!.Transform.Position);
+        var to = camera.WorldToScreenPoint(menu.Find("GridPoint 2")!.Transform.Position);
+        var saved = run.Store.GetText(SaveSlot.Key);
+
+        run.Play(FormattableString.Invariant($"press {from.X:0} {from.Y:0}\nmove {to.X:0} {to.Y:0}\nwait 10\nkey Escape\nrelease\nwait 20"));
+        Assert.True(PanelShows(run));
+        Assert.Equal(["0:0:0"], run.SavedGrid());
+        Assert.Equal(saved, run.Store.GetText(SaveSlot.Key));
+
+        run.Play("key Escape\nwait 40");
+        Assert.Equal(["2:0:0"], run.SavedGrid());
+        Assert.Equal(menu.Find("GridPoint 2")!.Transform.Position.X, HeroOnTheGrid(menu).Transform.Position.X, 2);
+        Assert.Equal(0f, HeroOnTheGrid(menu).Transform.Position.Y, 2);
+    }
+
+    private static SceneObject HeroOnTheGrid(Scene menu)
+    {
+        foreach (var o in menu.Objects)
+        {
+            if (o.ActiveInHierarchy && o.Get<Game.Gameplay.Heroes.HeroComponent>() is not null) return o;
+        }
+        throw new InvalidOperationException("no hero stands on the grid");
+    }
+
+    [Fact]
     public void ThePanelsMenuButtonLeavesTheLevelWithTheCountersUnchanged()
     {
         using var run = LevelRun.NewGame();
