@@ -21,6 +21,8 @@ public static class OverlayBuilder
     public static UISystem Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // The overlay answers while the game is paused: its pause panel is how the player goes on.
+        scene.RunsWhilePaused = true;
         var overlay = scene.CreateObject("UISystem");
         var uiSystem = overlay.Add<UISystem>();
         // On the overlay's own object, which is never hidden, so the key works on every screen.
