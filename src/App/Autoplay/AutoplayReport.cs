@@ -81,8 +81,8 @@ internal sealed class AutoplayReport(TextWriter output)
             return;
         }
         var text = firstMeasures.TryGetValue(level, out var first)
-            ? $"[Autoplay] memory after level {level}: heap after collection {Megabytes(first.Heap)} MB at outcome {first.Outcome}, {Megabytes(heap)} MB at outcome {Outcomes}; resident {Megabytes(first.Resident)} MB -> {Megabytes(resident)} MB"
-            : $"[Autoplay] memory after level {level}: heap after collection {Megabytes(heap)} MB at outcome {Outcomes}; resident {Megabytes(resident)} MB";
+            ? $"[Autoplay] memory after level {level}: heap after collection {Mebibytes(first.Heap)} MiB at outcome {first.Outcome}, {Mebibytes(heap)} MiB at outcome {Outcomes}; resident {Mebibytes(first.Resident)} MiB -> {Mebibytes(resident)} MiB"
+            : $"[Autoplay] memory after level {level}: heap after collection {Mebibytes(heap)} MiB at outcome {Outcomes}; resident {Mebibytes(resident)} MiB";
         output.WriteLine(text);
     }
 
@@ -104,5 +104,5 @@ internal sealed class AutoplayReport(TextWriter output)
         return GC.GetTotalMemory(forceFullCollection: true);
     }
 
-    private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
+    private static string Mebibytes(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
 }
