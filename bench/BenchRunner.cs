@@ -6,20 +6,21 @@ namespace Bench;
 
 /// <summary>How long the runner warms a case up and measures it.</summary>
 /// <param name="Samples">Samples measured after the warm-up; the median is the figure printed.</param>
-/// <param name="RunsBeforeOptimised">
-/// The least runs of a warm-up: the runtime recompiles a method optimised once it has been called this many times,
-/// so that every path run once per operation gets there too.
+/// <param name="QuietRuns">
+/// How many runs in a row the runtime must compile no method in before the code counts as settled at its final
+/// tier: twice the 30 calls after which the runtime recompiles a method optimised, since it starts counting only a
+/// moment after its last compilation, so that a path run once per operation gets there too.
 /// </param>
 /// <param name="QuietMilliseconds">
-/// How long the warm-up goes on without the runtime compiling any method before the code counts as settled at its
-/// final tier: longer than the runtime waits after its last compilation before it recompiles hot code.
+/// How long, at the least, those runs take: longer than the runtime waits after its last compilation before it
+/// recompiles hot code.
 /// </param>
 /// <param name="WarmUpLimitSeconds">A warm-up that has not settled by then ends, and the result says so.</param>
 /// <param name="SampleMilliseconds">About how long each sample runs.</param>
-public sealed record BenchTiming(int Samples, int RunsBeforeOptimised, double QuietMilliseconds, double WarmUpLimitSeconds, double SampleMilliseconds)
+public sealed record BenchTiming(int Samples, int QuietRuns, double QuietMilliseconds, double WarmUpLimitSeconds, double SampleMilliseconds)
 {
     /// <summary>The timing of a measuring run.</summary>
-    public static BenchTiming Full { get; } = new(5, 30, 500, 30, 300);
+    public static BenchTiming Full { get; } = new(5, 60, 500, 30, 300);
 }
 
 /// <summary>Finds the cases, warms each up until its code is optimised, and measures it.</summary>
@@ -110,9 +111,9 @@ public static class BenchRunner
             $"{benchCase.Name}: {median:F0} ns/op (median of {samples} x {runs} runs, spread {times[0]:F0}-{times[^1]:F0} ns, {spread:F1} %), {bytesPerRun:F2} B/op; {warmed} {warm.Runs} runs in {warm.Seconds:F1} s");
     }
 
-    // Runs the case until its code is compiled at its final tier: every path has run often enough to be recompiled
-    // optimised, and then no method at all has been compiled for a while. A limited case is begun afresh whenever it
-    // has used up its runs.
+    // Runs the case until its code is compiled at its final tier: no method at all has been compiled for long enough
+    // that every path would have been recompiled optimised. A limited case is begun afresh whenever it has used up
+    // its runs.
     private static (int Runs, double Seconds, double NanosecondsPerRun, bool Settled) WarmUp(
         BenchCase benchCase, LimitedBenchCase? limited, BenchTiming timing, ref int runsLeft)
     {
@@ -140,7 +141,7 @@ public static class BenchRunner
                 quietFrom = now;
                 quietRuns = 0;
             }
-            var settled = runs >= timing.RunsBeforeOptimised && (now - quietFrom).TotalMilliseconds >= timing.QuietMilliseconds;
+            var settled = quietRuns >= timing.QuietRuns && (now - quietFrom).TotalMilliseconds >= timing.QuietMilliseconds;
             if (settled || now.TotalSeconds >= timing.WarmUpLimitSeconds)
             {
                 var perRun = quietRuns > 0 ? (now - quietFrom).TotalNanoseconds / quietRuns : now.TotalNanoseconds / runs;

@@ -6,7 +6,7 @@ namespace Game.Tests.Bench;
 /// <summary>The bench's cases through its own runner, on a short timing: each case's setup, warm-up, samples and release.</summary>
 public class BenchRunTests
 {
-    private static readonly BenchTiming quick = new(Samples: 3, RunsBeforeOptimised: 3, QuietMilliseconds: 0, WarmUpLimitSeconds: 5, SampleMilliseconds: 1);
+    private static readonly BenchTiming quick = new(Samples: 3, QuietRuns: 3, QuietMilliseconds: 0, WarmUpLimitSeconds: 5, SampleMilliseconds: 1);
 
     [Fact]
     public void EveryCaseRunsToTheEndInOneRun()
