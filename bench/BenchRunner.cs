@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace Bench;
 
@@ -95,9 +96,7 @@ public static class BenchRunner
             GC.WaitForPendingFinalizers();
             // Only the runs sit between the two allocation readings: not even the timer is made in between.
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < runs; i++) benchCase.Run();
-            var elapsed = Stopwatch.GetElapsedTime(start);
+            var elapsed = Time(benchCase, runs);
             allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             times[s] = elapsed.TotalMilliseconds * 1_000_000.0 / runs;
         }
@@ -109,6 +108,15 @@ public static class BenchRunner
         var warmed = warm.Settled ? "warmed" : "still compiling after a warm-up of";
         return string.Create(CultureInfo.InvariantCulture,
             $"{benchCase.Name}: {median:F0} ns/op (median of {samples} x {runs} runs, spread {times[0]:F0}-{times[^1]:F0} ns, {spread:F1} %), {bytesPerRun:F2} B/op; {warmed} {warm.Runs} runs in {warm.Seconds:F1} s");
+    }
+
+    // The loop round the runs is compiled optimised from the start, so that what it costs stays the same in every sample.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static TimeSpan Time(BenchCase benchCase, int runs)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < runs; i++) benchCase.Run();
+        return Stopwatch.GetElapsedTime(start);
     }
 
     // Runs the case until its code is compiled at its final tier: no method at all has been compiled for long enough
