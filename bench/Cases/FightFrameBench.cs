@@ -23,7 +23,8 @@ public sealed class FightFrameBench : LimitedBenchCase
         game.Enter();
     }
 
-    // The warm-up plays fights until the code is optimised; each begins with the squad back at its points.
+    // The warm-up plays fight after fight until the code is optimised, and each sample is a fight of its own, begun
+    // with the squad back at its points.
     public override void Restart()
     {
         game.Leave();
