@@ -106,9 +106,11 @@ public class FightHelpTests
         Assert.NotEqual(starts[0], starts[1]);
         Assert.All(starts, start => Assert.True(start.Y > counter.Y + 150f, $"a popup starts at {start}, the counter is at {counter}"));
 
-        run.Play("wait 50");
+        // Near the end of its second of flight, wherever on the screen the enemy fell.
+        run.Play("wait 56");
         Assert.All(flying, popup => Assert.True(
-            Vector2.Distance(popup.Get<Engine.UI.LayoutBox>()!.AnchoredPosition, counter) < 150f, "the popup has reached the counter"));
+            Vector2.Distance(popup.Get<Engine.UI.LayoutBox>()!.AnchoredPosition, counter) < 150f,
+            $"the popup at {popup.Get<Engine.UI.LayoutBox>()!.AnchoredPosition} has not reached the counter at {counter}"));
         run.Play("wait 20");
         Assert.DoesNotContain(popups, popup => popup.ActiveSelf);
         Assert.Equal(HeroState.Dead, enemies[0].HeroState!.GetHeroState());
