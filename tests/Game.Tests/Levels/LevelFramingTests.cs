@@ -52,7 +52,7 @@ public sealed class LevelFramingTests
         foreach (var (width, height) in WindowShapes)
         {
             run.Runtime.Canvas.WindowRect = DesktopViewport.Fit(width, height).WindowInCanvas(width, height);
-            // The rig holds the camera on the squad until the start, whatever the window does meanwhile.
+            // Until the start the rig snaps to the squad every frame, so the next frame is framed for the new shape.
             run.Play("wait 2");
             var shape = $"a {width}x{height} window";
 
