@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Counts the pixels of the sky's colour in fights: every level of content/levels.json in the game's window, at
 # frames 90, 360 and 900 after the start while the squad is steered, at each window size given (default: 540x960,
-# 1080x1920 and 1600x900). Every view should show ground or scenery only: each shot is listed with its count, and the
-# script fails when any count is not 0. Runs under Xvfb when there is no display.
+# 1080x1920 and 1600x900). Every view should show ground or scenery only: each shot is listed with its count and where
+# the sky shows, and the script fails when any count is not 0. Runs under Xvfb when there is no display.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -15,8 +15,14 @@ sizes=("$@")
 
 dotnet build -c Release src/App -v quiet -nologo >/dev/null
 app=(dotnet src/App/bin/Release/net10.0/Elemerge.dll)
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+# SKY_CHECK_KEEP=DIR keeps the shots in DIR to look at.
+if [[ -n "${SKY_CHECK_KEEP:-}" ]]; then
+  work=$SKY_CHECK_KEEP
+  mkdir -p "$work"
+else
+  work=$(mktemp -d)
+  trap 'rm -rf "$work"' EXIT
+fi
 levels=$(python3 -c 'import json; print(len(json.load(open("content/levels.json"))["levels"]))')
 
 for size in "${sizes[@]}"; do
@@ -36,15 +42,29 @@ for size in "${sizes[@]}"; do
   wait
 done
 
-# The camera's clear colour, and the same seen through the result panels' backdrop: a win or a loss before frame 900
-# must not hide the sky from the count.
-python3 - "$work" <<'PY'
-import glob, os, struct, sys, zlib
+# The camera's clear colour as the window shows it, plain and through the panels' dims, taken from the sources so
+# that a new shade stays counted: a win or a loss before frame 900 must not hide the sky from the count.
+python3 - "$work" src/Game/scenes/RootScene.cs src/Game/scenes/overlay/OverlayPalette.cs <<'PY'
+import glob, os, re, struct, sys, zlib
 
-SKY = [(158, 209, 247), (64, 83, 118)]
-NEAR = 4
+work, root, palette = sys.argv[1:4]
+clear = re.search(r"Background = new Color\(([\d.]+)f, ([\d.]+)f, ([\d.]+)f\)", open(root).read())
+if not clear:
+    sys.exit(f"{root}: the camera's clear colour was not found")
+sky = [float(v) * 255 for v in clear.groups()]
+SKY = [tuple(sky)]
+for name in ("Backdrop", "StartDim"):
+    dim = re.search(name + r" = Color\.FromBytes\((0x\w+), (0x\w+), (0x\w+), (0x\w+)\)", open(palette).read())
+    if not dim:
+        sys.exit(f"{palette}: the dim colour {name} was not found")
+    *rgb, alpha = (int(v, 16) for v in dim.groups())
+    SKY.append(tuple(s + (d - s) * alpha / 255 for s, d in zip(sky, rgb)))
+# Within a shade of rounding; a lit face of a water hero may hit the same shade in a lone pixel, so a pixel counts
+# when two of its eight neighbours are of the sky too: a gap shows the sky in a patch or a line, never a dot.
+NEAR = 1.6
+NEIGHBOURS = 2
 
-def pixels(path):
+def rows(path):
     data = open(path, "rb").read()
     assert data[:8] == b"\x89PNG\r\n\x1a\n", path
     at, idat, width = 8, b"", 0
@@ -73,16 +93,34 @@ def pixels(path):
                 pa, pb, pc = abs(p - left), abs(p - up), abs(p - corner)
                 line[i] = (line[i] + (left if pa <= pb and pa <= pc else up if pb <= pc else corner)) & 255
         previous = line
-        for i in range(0, stride, step):
-            yield line[i], line[i + 1], line[i + 2]
+        yield [any(abs(line[i] - s[0]) <= NEAR and abs(line[i + 1] - s[1]) <= NEAR and abs(line[i + 2] - s[2]) <= NEAR for s in SKY)
+               for i in range(0, stride, step)]
+
+def sky_pixels(path):
+    mask = list(rows(path))
+    found = []
+    for y, row in enumerate(mask):
+        for x, is_sky in enumerate(row):
+            if not is_sky:
+                continue
+            around = sum(mask[v][u] for v in range(max(0, y - 1), min(len(mask), y + 2))
+                         for u in range(max(0, x - 1), min(len(row), x + 2))) - 1
+            if around >= NEIGHBOURS:
+                found.append((x, y))
+    return found
 
 failed = 0
-shots = sorted(glob.glob(os.path.join(sys.argv[1], "*.png")))
+shots = sorted(glob.glob(os.path.join(work, "*.png")))
 if not shots:
     sys.exit("no screenshot was taken")
 for shot in shots:
-    count = sum(1 for r, g, b in pixels(shot) if any(abs(r - s[0]) <= NEAR and abs(g - s[1]) <= NEAR and abs(b - s[2]) <= NEAR for s in SKY))
-    failed += count > 0
-    print(f"{os.path.basename(shot)}: {count} sky pixels")
+    found = sky_pixels(shot)
+    failed += len(found) > 0
+    where = ""
+    if found:
+        xs, ys = [x for x, _ in found], [y for _, y in found]
+        where = f" in x {min(xs)}-{max(xs)}, y {min(ys)}-{max(ys)}"
+    print(f"{os.path.basename(shot)}: {len(found)} sky pixels{where}")
+print(f"{len(shots) - failed} shots clean, {failed} with sky")
 sys.exit(1 if failed else 0)
 PY

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Cameras;
 
@@ -9,8 +10,8 @@ namespace Engine.Cameras;
 /// turn to look at it, and short shakes can be laid on top. It may look a little ahead of the target, keep the point it
 /// centres on between two depths, and keep a band of world x (an arena's width) in view whatever the target's x,
 /// standing back as far as that needs. Given a band of world z as well, it keeps the whole box of the two bands
-/// (up to a height) in view clear of the screen's edges and insets, standing back as little as that allows and
-/// following the target's z only as far as the box stays in view. It works in the late pass, after everything else
+/// (up to a height) in view clear of the window's sides and the canvas's top and bottom insets, standing back as
+/// little as that allows and following the target's z only as far as the box stays in view. It works in the late pass, after everything else
 /// has moved this frame, for as long as its scene is loaded. Following uses scaled time, so a paused game holds the
 /// camera still; shakes use real time, so a tap on a pause menu still shakes.
 /// </summary>
@@ -112,7 +113,7 @@ public sealed class CameraRig : Component
     /// <see cref="LookAhead"/>, its z held between <see cref="FocusMinZ"/> and <see cref="FocusMaxZ"/>, and
     /// <see cref="Offset"/>. With a band between <see cref="ViewMinX"/> and <see cref="ViewMaxX"/>, the centre stays on
     /// the band's middle sideways and the offset is moved back along itself as far as needed for the whole band to
-    /// fit the view's width at the target's row. With a band between <see cref="KeepNearZ"/> and
+    /// fit the window's width at the target's row. With a band between <see cref="KeepNearZ"/> and
     /// <see cref="KeepFarZ"/> too, the offset is moved back as far as needed for the whole box to fit the view inside
     /// its insets, and the centre's z goes no further than keeps it there. The camera is taken to look along the offset.
     /// </summary>
@@ -181,7 +182,12 @@ public sealed class CameraRig : Component
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(MathUtil.Up, rotation);
         var halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        // The band may use the whole window's width: a window wider than the canvas shows the world at its sides too,
+        // so there the box is framed by its height and fills it. Up and down only the canvas counts, under its insets.
+        var window = Runtime.Canvas.WindowRect;
         var halfWidth = halfHeight * Camera.Aspect;
+        var leftHalf = halfWidth * MathF.Max(1f, 1f - 2f * window.X / Canvas.ReferenceWidth);
+        var rightHalf = halfWidth * MathF.Max(1f, 2f * (window.X + window.Width) / Canvas.ReferenceWidth - 1f);
         var top = halfHeight * (1f - 2f * Math.Clamp(ViewTopInset, 0f, 0.45f));
         var bottom = halfHeight * (1f - 2f * Math.Clamp(ViewBottomInset, 0f, 0.45f));
         var count = 0;
@@ -202,8 +208,8 @@ public sealed class CameraRig : Component
                     var from = corner - new Vector3(focus.X, focus.Y, 0f);
                     if (banded)
                     {
-                        Bound(halfWidth, forward, right, 1f, from, slopes, intercepts, ref count);
-                        Bound(halfWidth, forward, right, -1f, from, slopes, intercepts, ref count);
+                        Bound(leftHalf, forward, right, 1f, from, slopes, intercepts, ref count);
+                        Bound(rightHalf, forward, right, -1f, from, slopes, intercepts, ref count);
                     }
                     if (!kept) continue;
                     Bound(top, forward, up, -1f, from, slopes, intercepts, ref count);

@@ -69,6 +69,32 @@ public class CameraRigKeptBoxTests
         Assert.Equal(6f, camera.Transform.Position.Z - back, 2);
     }
 
+    [Theory]
+    // A window as wide as 1.6 and 2.4 canvases, and one set off to the right.
+    [InlineData(-324f, 1728f)]
+    [InlineData(-756f, 2592f)]
+    [InlineData(-100f, 1900f)]
+    public void InAWindowWiderThanTheCanvasTheBoxFillsTheHeightAndStaysInsideTheWindow(float windowX, float windowWidth)
+    {
+        var (runtime, camera, _) = Build(55f, 10f, new Vector3(0f, 0f, -10f));
+        runtime.Canvas.WindowRect = new CanvasRect(windowX, 0f, windowWidth, Canvas.ReferenceHeight);
+        runtime.Frames(240);
+
+        var highest = float.MaxValue;
+        var lowest = float.MinValue;
+        foreach (var corner in Corners())
+        {
+            var seen = camera.WorldToScreenPoint(corner);
+            Assert.True(seen.Z > 0f);
+            Assert.InRange(seen.X, windowX - 0.01f, windowX + windowWidth + 0.01f);
+            highest = MathF.Min(highest, seen.Y);
+            lowest = MathF.Max(lowest, seen.Y);
+        }
+        // Framed by its height: the box reaches from the top inset to the bottom one.
+        Assert.Equal(topInset * Canvas.ReferenceHeight, highest, 0.5f);
+        Assert.Equal((1f - bottomInset) * Canvas.ReferenceHeight, lowest, 0.5f);
+    }
+
     private static IEnumerable<Vector3> Corners()
     {
         foreach (var x in new[] { -halfWidth, halfWidth })

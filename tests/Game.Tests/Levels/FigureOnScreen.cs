@@ -52,13 +52,17 @@ internal static class FigureOnScreen
         }
     }
 
-    /// <summary>Null when every corner of the figure lands on the canvas under the header; else what sticks out.</summary>
+    /// <summary>
+    /// Null when every corner of the figure lands under the header, between the canvas's bottom and the window's sides
+    /// (a window wider than the canvas shows the world beside it); else what sticks out.
+    /// </summary>
     public static string? OutsideUncoveredView(SceneObject figure, Camera camera)
     {
+        var window = camera.Runtime.Canvas.WindowRect;
         foreach (var corner in Corners(figure))
         {
             var seen = camera.WorldToScreenPoint(corner);
-            if (seen.Z > 0f && seen.X >= 0f && seen.X <= Canvas.ReferenceWidth && seen.Y >= UncoveredTop && seen.Y <= Canvas.ReferenceHeight) continue;
+            if (seen.Z > 0f && seen.X >= window.X && seen.X <= window.X + window.Width && seen.Y >= UncoveredTop && seen.Y <= Canvas.ReferenceHeight) continue;
             return $"{figure.Name} at {figure.Transform.Position} shows a corner at ({seen.X:0}, {seen.Y:0})";
         }
         return null;

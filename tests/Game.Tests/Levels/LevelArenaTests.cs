@@ -29,10 +29,14 @@ public sealed class LevelArenaTests : IDisposable
         Assert.All(run.Squad(), hero =>
         {
             var at = hero.Transform.Position;
-            Assert.InRange(at.X, -half.X, half.X);
-            Assert.InRange(at.Z, -half.Y, half.Y);
             // Squeezed against the wall and each other, no hero is lifted or pushed into the floor.
             Assert.Equal(0f, at.Y, 3);
+            // Nor into the wall: every part of its figure stays over the arena's floor, where the curb hides none of it.
+            foreach (var corner in FigureOnScreen.Corners(hero.Object))
+            {
+                Assert.InRange(corner.X, -half.X, half.X);
+                Assert.InRange(corner.Z, -half.Y, half.Y);
+            }
         });
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using CsCheck;
 using Engine.Desktop.Drawing;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Foundation;
 using Game.Gameplay.Heroes;
 using Game.Scenes;
@@ -40,20 +41,53 @@ public sealed class LevelFramingTests
         Assert.All(run.Squad(), hero => Assert.Null(FigureOnScreen.OutsideUncoveredView(hero.Object, camera)));
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void AtTheStartInEveryWindowShapeEveryHeroShowsWholeAndAWideWindowIsFilledByTheArenasHeight(int level)
+    {
+        using var run = LevelRun.AtLevel(level, LevelRun.LevelTwoFrontRow);
+        run.Play(toTheStart);
+        var camera = GameSystem.GetInstance()!.MainCamera!;
+        var walls = run.Level!.Object.Scene.Find("Walls")!;
+        foreach (var (width, height) in WindowShapes)
+        {
+            run.Runtime.Canvas.WindowRect = DesktopViewport.Fit(width, height).WindowInCanvas(width, height);
+            // Until the start the rig snaps to the squad every frame, so the next frame is framed for the new shape.
+            run.Play("wait 2");
+            var shape = $"a {width}x{height} window";
+
+            Assert.All(run.Level.Enemy!.Heroes.Concat(run.Squad()), hero =>
+                Assert.True(FigureOnScreen.OutsideUncoveredView(hero.Object, camera) is null, $"{shape}: {FigureOnScreen.OutsideUncoveredView(hero.Object, camera)}"));
+            if (width * Canvas.ReferenceHeight <= height * Canvas.ReferenceWidth) continue;
+            var top = float.MaxValue;
+            var bottom = float.MinValue;
+            foreach (var corner in FigureOnScreen.Corners(walls))
+            {
+                var seen = camera.WorldToScreenPoint(corner);
+                top = MathF.Min(top, seen.Y);
+                bottom = MathF.Max(bottom, seen.Y);
+            }
+            var uncovered = Canvas.ReferenceHeight - FigureOnScreen.UncoveredTop;
+            Assert.True(bottom - top >= 0.9f * uncovered, $"{shape}: the walls span {bottom - top:0} of the {uncovered:0} rows under the header");
+        }
+    }
+
     private static readonly Gen<string> steering = Gen.Select(Gen.Int[0, 3].Select(n => "WASD"[n].ToString()), Gen.Int[10, 120], (key, frames) => $"hold {key} {frames}");
 
     [Fact]
     public void HoweverTheSquadIsSteeredEveryStandingHeroShowsWholeUnderTheHeader()
     {
-        Gen.Select(Gen.Int[1, 12], steering.Array[2, 6]).Sample((level, holds) =>
+        Gen.Select(Gen.Int[1, 12], steering.Array[2, 6], Gen.Int[0, WindowShapes.Length - 1]).Sample((level, holds, shape) =>
         {
             using var run = LevelRun.AtLevel(level, LevelRun.LevelTwoFrontRow);
+            var (width, height) = WindowShapes[shape];
+            run.Runtime.Canvas.WindowRect = DesktopViewport.Fit(width, height).WindowInCanvas(width, height);
             run.Play(toTheStart);
             var camera = GameSystem.GetInstance()!.MainCamera!;
             string? cut = null;
             var frames = holds.Sum(hold => int.Parse(hold.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture)) + 2;
             run.PlayUntil("click StartButton\n" + string.Join("\n", holds), () => (cut = FirstCut(run, camera)) is not null, frames);
-            Assert.True(cut is null, $"level {level}, {string.Join(", ", holds)}: {cut}");
+            Assert.True(cut is null, $"level {level}, a {width}x{height} window, {string.Join(", ", holds)}: {cut}");
         }, iter: 12, threads: 1);
     }
 
@@ -83,24 +117,24 @@ public sealed class LevelFramingTests
         var arena = LevelsFile.Read(GameBuildList.DefaultLevelsFile)[level - 1].Arena.Size * 0.5f;
 
         // The lead anywhere in the arena: its corners and middle take the rig to the ends of all it may do.
+        foreach (var (width, height) in WindowShapes)
         foreach (var lead in new[] { Vector3.Zero, new(-arena.X, 0, -arena.Y), new(arena.X, 0, -arena.Y), new(-arena.X, 0, arena.Y), new(arena.X, 0, arena.Y) })
         {
+            var viewport = DesktopViewport.Fit(width, height);
+            // The rig frames by the window's shape: a wide one brings the camera nearer.
+            run.Runtime.Canvas.WindowRect = viewport.WindowInCanvas(width, height);
             rig.Frame(lead, camera, out var focus, out var offset);
             camera.Transform.Position = focus + offset;
             camera.Transform.LookAt(focus);
-            foreach (var (width, height) in WindowShapes)
+            foreach (var corner in new Vector2[] { new(0, 0), new(width, 0), new(0, height), new(width, height) })
             {
-                var viewport = DesktopViewport.Fit(width, height);
-                foreach (var corner in new Vector2[] { new(0, 0), new(width, 0), new(0, height), new(width, height) })
-                {
-                    var ray = camera.ScreenPointToRay(viewport.ToCanvas(corner));
-                    var where = $"lead at {lead}, a {width}x{height} window's corner {corner}";
-                    Assert.True(ray.Direction.Y < -0.01f, $"{where} looks at the sky");
-                    var distance = -ray.Origin.Y / ray.Direction.Y;
-                    var hit = ray.Origin + ray.Direction * distance;
-                    Assert.True(distance < camera.FarClip, $"{where} meets the ground {distance:0} away, past the far clip");
-                    Assert.True(MathF.Abs(hit.X) < groundHalf.X && MathF.Abs(hit.Z) < groundHalf.Y, $"{where} meets no ground at {hit}");
-                }
+                var ray = camera.ScreenPointToRay(viewport.ToCanvas(corner));
+                var where = $"lead at {lead}, a {width}x{height} window's corner {corner}";
+                Assert.True(ray.Direction.Y < -0.01f, $"{where} looks at the sky");
+                var distance = -ray.Origin.Y / ray.Direction.Y;
+                var hit = ray.Origin + ray.Direction * distance;
+                Assert.True(distance < camera.FarClip, $"{where} meets the ground {distance:0} away, past the far clip");
+                Assert.True(MathF.Abs(hit.X) < groundHalf.X && MathF.Abs(hit.Z) < groundHalf.Y, $"{where} meets no ground at {hit}");
             }
         }
     }

@@ -39,25 +39,26 @@ public sealed class StackedFaceTests
         AssertNone(run.Runtime);
     }
 
-    public static TheoryData<HeroElement, bool> Looks()
+    public static TheoryData<HeroElement, bool, bool> Looks()
     {
-        var data = new TheoryData<HeroElement, bool>();
+        var data = new TheoryData<HeroElement, bool, bool>();
         foreach (var element in Enum.GetValues<HeroElement>())
         {
-            data.Add(element, false);
-            data.Add(element, true);
+            data.Add(element, false, false);
+            data.Add(element, true, false);
+            data.Add(element, true, true);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void NoTwoFacesOfAFigureAtLevelTwoLieOnOnePlaneOverEachOther(HeroElement element, bool enemy)
+    public void NoTwoFacesOfAFigureAtLevelTwoLieOnOnePlaneOverEachOther(HeroElement element, bool enemy, bool gunner)
     {
         using var stage = Stage.With(scene =>
         {
             var root = scene.CreateObject("Hero");
-            foreach (var part in HeroFigure.Build(root, new HeroLook(element, enemy))) part.SetActive(true);
+            foreach (var part in HeroFigure.Build(root, new HeroLook(element, enemy, gunner))) part.SetActive(true);
         });
         stage.Frames(1);
 

@@ -32,10 +32,12 @@ public static class HeroFigure
         var pupil = look.IsEnemy ? Palette.EnemyEye : Palette.Pupil;
         Eye(head, "EyeLeft", -0.19f, pupil);
         Eye(head, "EyeRight", 0.19f, pupil);
-        PrimitivePart.Add(root, "ArmLeft", PrimitiveShape.Capsule, dark, new Vector3(-0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, -25));
-        PrimitivePart.Add(root, "ArmRight", PrimitiveShape.Capsule, dark, new Vector3(0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, 25));
-        PrimitivePart.Add(root, "FootLeft", PrimitiveShape.Sphere, dark, new Vector3(-0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
-        PrimitivePart.Add(root, "FootRight", PrimitiveShape.Sphere, dark, new Vector3(0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
+        // An enemy's hands and feet are in gauntlets and boots of its armour.
+        var limbs = look.IsEnemy ? Palette.EnemyArmour : dark;
+        PrimitivePart.Add(root, "ArmLeft", PrimitiveShape.Capsule, limbs, new Vector3(-0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, -25));
+        PrimitivePart.Add(root, "ArmRight", PrimitiveShape.Capsule, limbs, new Vector3(0.36f, 0.45f, 0.02f), new Vector3(0.16f, 0.14f, 0.16f), MathUtil.Euler(0, 0, 25));
+        PrimitivePart.Add(root, "FootLeft", PrimitiveShape.Sphere, limbs, new Vector3(-0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
+        PrimitivePart.Add(root, "FootRight", PrimitiveShape.Sphere, limbs, new Vector3(0.15f, 0.08f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f));
 
         var crest = root.CreateChild("Crest");
         // An enemy's crest stands on its helmet, where it still shows the element at a glance.

@@ -24,10 +24,14 @@ public static class LevelArena
     /// <summary>How high the wall's colliders reach: above every hero, ball and bullet.</summary>
     public const float WallHeight = 4f;
 
+    /// <summary>How far into the arena the walls' colliders reach past the curb's inner face.</summary>
+    public const float WallReach = 0.3f;
+
     /// <summary>How far the enemies' paths keep from walls and obstacles: about a hero's radius.</summary>
     public const float PathClearance = 0.4f;
 
     private const float curbHeight = 0.42f;
+    private const float colliderFooting = 1f;
     private const float capRim = 0.03f;
     private const float postSpacing = 2.2f;
     // Grass to the horizon of every view the level's camera takes, at every window shape: no sky shows.
@@ -82,24 +86,32 @@ public static class LevelArena
         // The side walls' caps stop where the end walls' caps begin: caps overlapping at the corners would stripe.
         var capOverhang = new Vector3(capRim * 2f, 0f, capRim * 2f);
         var sideCapOverhang = new Vector3(capRim * 2f, 0f, -capRim * 2f);
-        Wall(walls, "WallFar", new Vector3(0f, 0f, halfZ + WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness), capOverhang);
-        Wall(walls, "WallNear", new Vector3(0f, 0f, -halfZ - WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness), capOverhang);
-        Wall(walls, "WallLeft", new Vector3(-halfX - WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y), sideCapOverhang);
-        Wall(walls, "WallRight", new Vector3(halfX + WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y), sideCapOverhang);
+        Wall(walls, "WallFar", new Vector3(0f, 0f, halfZ + WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness), capOverhang, -Vector3.UnitZ);
+        Wall(walls, "WallNear", new Vector3(0f, 0f, -halfZ - WallThickness * 0.5f), new Vector3(outerX, 0f, WallThickness), capOverhang, Vector3.UnitZ);
+        Wall(walls, "WallLeft", new Vector3(-halfX - WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y), sideCapOverhang, Vector3.UnitX);
+        Wall(walls, "WallRight", new Vector3(halfX + WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, 0f, size.Y), sideCapOverhang, -Vector3.UnitX);
         Posts(walls, new Vector3(-halfX - WallThickness * 0.5f, 0f, -halfZ - WallThickness * 0.5f), new Vector3(outerX - WallThickness, 0f, 0f));
         Posts(walls, new Vector3(-halfX - WallThickness * 0.5f, 0f, halfZ + WallThickness * 0.5f), new Vector3(outerX - WallThickness, 0f, 0f));
         Posts(walls, new Vector3(-halfX - WallThickness * 0.5f, 0f, -halfZ + postSpacing * 0.5f), new Vector3(0f, 0f, size.Y - postSpacing));
         Posts(walls, new Vector3(halfX + WallThickness * 0.5f, 0f, -halfZ + postSpacing * 0.5f), new Vector3(0f, 0f, size.Y - postSpacing));
     }
 
-    private static void Wall(SceneObject walls, string name, Vector3 middle, Vector3 footprint, Vector3 capOverhang)
+    private static void Wall(SceneObject walls, string name, Vector3 middle, Vector3 footprint, Vector3 capOverhang, Vector3 inward)
     {
         var wall = walls.CreateChild(name);
         wall.Layer = FightLayers.Obstacles;
         wall.Transform.LocalPosition = middle;
         PrimitivePart.Add(wall, "Curb", PrimitiveShape.Cube, ArenaPalette.WallStone, new Vector3(0f, curbHeight * 0.5f, 0f), footprint with { Y = curbHeight });
         PrimitivePart.Add(wall, "Cap", PrimitiveShape.Cube, ArenaPalette.WallCap, new Vector3(0f, curbHeight + capRim, 0f), (footprint + capOverhang) with { Y = capRim * 2f });
-        wall.Add(new BoxCollider { Center = new Vector3(0f, WallHeight * 0.5f, 0f), Size = footprint with { Y = WallHeight } });
+        // The collider reaches a little into the arena: a hero pressed to the wall by the squad stays clear of the
+        // curb, feet and all, instead of sinking into it out of sight.
+        // It goes down past the ground too, so a hero touches only its side, never an edge that tips it up or down.
+        var reach = inward * WallReach;
+        wall.Add(new BoxCollider
+        {
+            Center = new Vector3(0f, (WallHeight - colliderFooting) * 0.5f, 0f) + reach * 0.5f,
+            Size = (footprint + Vector3.Abs(reach)) with { Y = WallHeight + colliderFooting },
+        });
     }
 
     // Round posts along a wall, from start over span, so the long curb reads as built.

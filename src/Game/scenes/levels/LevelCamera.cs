@@ -19,7 +19,7 @@ internal static class LevelCamera
     private static readonly Vector3 lookAhead = new(0f, 0f, 2f);
 
     // Past the walls' outer faces: the round posts stand out of them, and a hero at the wall is seen whole.
-    private const float sideMargin = 0.35f;
+    private const float wallMargin = 0.35f;
 
     // A level-two hero's crest, over a hero standing by the far wall, still clears the header.
     private const float tallestHero = 2.1f;
@@ -29,8 +29,8 @@ internal static class LevelCamera
 
     public static CameraRig Build(Scene scene, CameraDefinition camera, ArenaDefinition arena)
     {
-        var halfWidth = arena.Size.X * 0.5f + LevelArena.WallThickness + sideMargin;
-        var halfDepth = arena.Size.Y * 0.5f + LevelArena.WallThickness;
+        var halfWidth = arena.Size.X * 0.5f + LevelArena.WallThickness + wallMargin;
+        var halfDepth = arena.Size.Y * 0.5f + LevelArena.WallThickness + wallMargin;
         var rigObject = scene.CreateObject("LevelCamera");
         var rig = rigObject.Add(new CameraRig
         {

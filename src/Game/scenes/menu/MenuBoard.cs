@@ -6,8 +6,8 @@ using Game.Scenes.Figures;
 namespace Game.Scenes.Menu;
 
 /// <summary>
-/// The scenery of the menu: a meadow, the wooden board the grid stands on, a mat under the squad's row and a
-/// ring of trees, bushes, rocks and flowers. Nothing here takes part in play.
+/// The scenery of the menu: a meadow, the wooden board the grid stands on, a mat under the squad's row, a ring of
+/// trees, bushes, rocks and flowers, and more of them over the meadow at the sides. Nothing here takes part in play.
 /// </summary>
 internal static class MenuBoard
 {
@@ -68,5 +68,36 @@ internal static class MenuBoard
         SceneryProps.Flowers(props, new Vector3(-3.0f, 0f, back + 0.4f));
         SceneryProps.Flowers(props, new Vector3(0.3f, 0f, back + 1.8f));
         SceneryProps.Flowers(props, new Vector3(2.2f, 0f, back - 0.3f));
+        AddSides(props, side + 1.6f, front - 3f, back + 5f);
+    }
+
+    // One prop a cell, somewhere inside it.
+    private const float sideCell = 3f;
+    private const float sideReach = 13f;
+    private const int sideSeed = 4021;
+
+    // The meadow beside the board, which a window wider than the canvas shows: a scatter of props, the same at every
+    // visit, from clearOfBoard out on both sides and from front to back.
+    private static void AddSides(SceneObject props, float clearOfBoard, float front, float back)
+    {
+        var random = new Random(sideSeed);
+        for (var z = front; z < back; z += sideCell)
+        {
+            for (var x = clearOfBoard; x < sideReach; x += sideCell)
+            {
+                foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    var at = new Vector3(sign * (x + random.NextSingle() * sideCell * 0.8f), 0f, z + random.NextSingle() * sideCell * 0.8f);
+                    var size = 0.6f + random.NextSingle() * 0.6f;
+                    switch (random.Next(5))
+                    {
+                        case 0: SceneryProps.Tree(props, at, size + 0.3f); break;
+                        case 1: case 2: SceneryProps.Bush(props, at, size * 0.8f); break;
+                        case 3: SceneryProps.Rock(props, at, size * 0.6f, random.NextSingle() * 360f); break;
+                        default: SceneryProps.Flowers(props, at); break;
+                    }
+                }
+            }
+        }
     }
 }
