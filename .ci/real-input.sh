@@ -2,7 +2,8 @@
 # Plays the game's window with real X input (xdotool) while recording it: two quick clicks on BUY HERO, each sent
 # as a press and release at once as a touchpad tap is, then a drag of the first bought hero onto the starting one,
 # which merges them, then SIGTERM. The game must exit with 0 and have saved two purchases and the merge; and the
-# recording, played back headless from the same start, must end with the very same saved game.
+# recording, played back headless from the same start, must end with the very same saved game. The window must carry
+# the game's title and icon.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 game=src/App/bin/Debug/net10.0/Elemerge
@@ -32,7 +33,8 @@ for _ in $(seq 1 150); do
   [ -n "$wid" ] && break
   sleep 0.2
 done
-[ -n "$wid" ] || { echo "the game's window never opened:"; cat "$work/window.log"; exit 1; }
+[ -n "$wid" ] || { echo "the game's window, titled Elemerge, never opened:"; cat "$work/window.log"; exit 1; }
+xprop -id "$wid" -notype 32c _NET_WM_ICON | grep -q '^_NET_WM_ICON = 256, 256, ' || { echo "the window carries no 256x256 icon"; exit 1; }
 sleep 3
 at() { xdotool mousemove --window "$wid" "$1" "$2"; }
 at 145 860; sleep 0.3; xdotool click 1; sleep 0.5; xdotool click 1; sleep 1.5
