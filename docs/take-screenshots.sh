@@ -54,26 +54,10 @@ shot level-12-landscape 1600x900 20 12 "0=2:2 1=1:2 2=0:2 3=1:2 4=2:2" "wait 30"
 shot fight-guide 540x960 0 1 "2=0:1" "wait 30" "click FightButton" "wait 30" "click StartButton" "wait 50"
 shot coin-reward 540x960 0 1 "0=2:2 1=1:2 2=0:2 3=1:2 4=2:2" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 85"
 
-# The arrow towards enemies out of sight shows only when none is on screen, which the shipped arenas never allow
-# from where the squad starts: this shot plays a copy of the game whose first level is three times as long.
-long="$work/long-arena"
-cp -r src/App/bin/Release/net10.0 "$long"
-python3 - "$long/content/levels.json" <<'PY'
-import json, sys
-path = sys.argv[1]
-levels = json.load(open(path))
-first = levels["levels"][0]
-first["arena"]["size"] = [11, 60]
-for prop in first["arena"]["scenery"]:
-    if abs(prop["position"][0]) < 7:
-        prop["position"][2] += 20 if prop["position"][2] > 0 else -20
-for enemy in first["enemies"]:
-    enemy["position"][2] += 26
-json.dump(levels, open(path, "w"))
-PY
-app=(dotnet "$long/Elemerge.dll")
-shot fight-arrow 540x960 0 1 "2=0:1" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 50" "wait 5"
-app=(dotnet src/App/bin/Release/net10.0/Elemerge.dll)
+# docs/fight-arrow.png is not retaken here. The arrow towards enemies out of sight shows only while no enemy is on
+# screen, and the level camera keeps the whole arena in view, with every enemy standing inside it; the picture was
+# taken with a longer first arena before the camera did so. The arrow is tested headless, by carrying the enemies
+# out of sight.
 
 printf 'wait 90\nscreenshot docs/showcase.png\nquit\n' > "$work/showcase.txt"
 "${app[@]}" --data-dir "$work/data-showcase" --showcase --window 540x960 --script "$work/showcase.txt" 2>&1 >/dev/null | grep -v "No audio device" >&2 || true

@@ -8,9 +8,9 @@ import math
 from pathlib import Path
 
 here = Path(__file__).resolve()
-spec = importlib.util.spec_from_file_location("overlay_icons", here.parent.parent / "images" / "generate.py")
-icons = importlib.util.module_from_spec(spec)
-spec.loader.exec_module(icons)
+renderer = importlib.util.spec_from_file_location("overlay_icons", here.parent.parent / "images" / "generate.py")
+icons = importlib.util.module_from_spec(renderer)
+renderer.loader.exec_module(icons)
 # The renderer writes next to the file it believes it is, so it is told it is this one.
 icons.__file__ = str(here)
 

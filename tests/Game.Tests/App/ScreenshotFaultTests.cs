@@ -25,7 +25,7 @@ public sealed class ScreenshotFaultTests : IDisposable
         File.WriteAllText(script, $"wait 5\nscreenshot {file}\nwait 5\nquit\n");
         string[] asked = askedBy == "--screenshot" ? ["--frames", "30", "--at-frame", "5", "--screenshot", file] : ["--script", script];
 
-        using var game = GameProgram.StartInWindow(["--data-dir", data, .. asked]);
+        using var game = GameProgram.StartInWindow(folder.Path, ["--data-dir", data, .. asked]);
         var (exitCode, output, error) = await GameProgram.Finish(game);
 
         Assert.Equal(1, exitCode);

@@ -51,7 +51,15 @@ public class FightHelpTests
             Assert.False(guide.ActiveSelf);
             run.Play("click StartButton\nwait 3");
             Assert.True(guide.ActiveSelf);
-            Assert.Equal("Drag up to reach the enemies", Overlay(run, "GuideLine").FindChild("Text")!.Get<Engine.UI.Text>()!.Value);
+            var line = Overlay(run, "GuideLine");
+            Assert.Equal("Drag up to reach the enemies", line.FindChild("Text")!.Get<Engine.UI.Text>()!.Value);
+            // The line hides no hero of either side.
+            var camera = Game.Foundation.GameSystem.GetInstance()!.MainCamera!;
+            foreach (var hero in run.Squad().Concat(run.Level!.Enemy!.Heroes))
+            {
+                Assert.True(FightViewPoint.Project(camera, hero.Transform.Position + new Vector3(0f, 0.8f, 0f), out var seen));
+                Assert.False(line.Get<Engine.UI.LayoutBox>()!.ScreenRect.Contains(seen), $"the guide's line covers {hero.Object.Name} at {seen}");
+            }
 
             // A touch of the stick is not yet steering; a moment of it is.
             run.Play("hold W 10\nwait 3");
@@ -71,6 +79,19 @@ public class FightHelpTests
         again.Play(enterAndStart);
         Assert.NotNull(again.Level);
         Assert.False(Overlay(again, "Guide").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGuideGoesWithTheFightWhenThePlayerLeavesItForTheMenu()
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(enterAndStart);
+        Assert.True(Overlay(run, "Guide").ActiveSelf);
+
+        run.Play("click RestartButton\nwait 30");
+        Assert.True(run.MenuShows);
+        Assert.False(Overlay(run, "Guide").ActiveSelf);
+        Assert.False(Overlay(run, "EnemyArrow").ActiveSelf);
     }
 
     [Fact]
@@ -106,11 +127,18 @@ public class FightHelpTests
         Assert.NotEqual(starts[0], starts[1]);
         Assert.All(starts, start => Assert.True(start.Y > counter.Y + 150f, $"a popup starts at {start}, the counter is at {counter}"));
 
-        run.Play("wait 50");
-        Assert.All(flying, popup => Assert.True(
-            Vector2.Distance(popup.Get<Engine.UI.LayoutBox>()!.AnchoredPosition, counter) < 150f, "the popup has reached the counter"));
-        run.Play("wait 20");
+        // Followed frame by frame: where each popup was last seen is the counter, and within a second and a bit all are gone.
+        var lastSeen = (Vector2[])starts.Clone();
+        for (var frame = 0; frame < 70 && flying.Any(popup => popup.ActiveSelf); frame++)
+        {
+            run.Play("wait 1");
+            for (var i = 0; i < flying.Length; i++)
+            {
+                if (flying[i].ActiveSelf) lastSeen[i] = flying[i].Get<Engine.UI.LayoutBox>()!.AnchoredPosition;
+            }
+        }
         Assert.DoesNotContain(popups, popup => popup.ActiveSelf);
+        Assert.All(lastSeen, seen => Assert.True(Vector2.Distance(seen, counter) < 40f, $"a popup was last seen at {seen}, the counter is at {counter}"));
         Assert.Equal(HeroState.Dead, enemies[0].HeroState!.GetHeroState());
     }
 }

@@ -12,9 +12,13 @@ internal static class GameProgram
     /// <summary>Starts the program with <paramref name="args"/>, its standard output and error redirected.</summary>
     public static Process Start(params string[] args) => Launch(Dotnet, [Program, .. args]);
 
-    /// <summary>Starts the program in a window on a screen of its own (Xvfb), as <see cref="Start"/> does otherwise.</summary>
-    public static Process StartInWindow(params string[] args) =>
-        Launch("xvfb-run", ["-a", "-s", "-screen 0 540x960x24", Dotnet, Program, .. args]);
+    /// <summary>
+    /// Starts the program in a window on a screen of its own (Xvfb), as <see cref="Start"/> does otherwise. The
+    /// screen's key is kept in <paramref name="folder"/>: left to its own temporary folder, xvfb-run under load now
+    /// and then failed to remove it and ended with its own exit code instead of the game's.
+    /// </summary>
+    public static Process StartInWindow(string folder, params string[] args) =>
+        Launch("xvfb-run", ["-a", "-f", Path.Combine(folder, "Xauthority"), "-s", "-screen 0 540x960x24", Dotnet, Program, .. args]);
 
     /// <summary>Starts the program in a shell that first runs <paramref name="setUp"/> (a ulimit, say), as <see cref="Start"/> does otherwise.</summary>
     public static Process StartAfter(string setUp, params string[] args) =>

@@ -30,7 +30,9 @@ internal static class FightHelpBuilder
     private static void BuildGuide(SceneObject holder)
     {
         var guide = Box(holder, "Guide");
-        var line = Placed(guide, "GuideLine", new Vector2(0.5f, 1f), new Vector2(0f, -660f), new Vector2(900f, 116f));
+        // The line hangs under the header, over the far end of the arena: the squad stands at the near end and the
+        // stick below it, so it hides neither, whatever the window's shape.
+        var line = Placed(guide, "GuideLine", new Vector2(0.5f, 0f), new Vector2(0f, HeaderBuilder.Height + 70f), new Vector2(900f, 116f));
         Fill(line, OverlayPalette.Ink.WithAlpha(0.82f), 58f);
         Label(line, "Text", "Drag up to reach the enemies", 54f, OverlayPalette.Letter);
         var hand = Icon(guide, "GuideHand", OverlayIcons.Tap, topLeft, Vector2.Zero, 150f);

@@ -40,13 +40,23 @@ public sealed class CoinRewardPopupsComponent : Component
     protected override void OnFrame()
     {
         var level = LevelSystem.GetInstance();
+        if (!level.Exists()) level = null;
+        var enemies = level?.Enemy?.Heroes;
         if (level != watchedLevel)
         {
+            // Only deaths seen happening are paid out: a level first watched with enemies already down says nothing of them.
             watchedLevel = level;
-            Array.Clear(paid);
+            MarkTheFallenAsPaid(enemies);
         }
-        if (level?.Enemy?.Heroes is { } enemies) LookForNewDeaths(enemies);
+        if (enemies is not null) LookForNewDeaths(enemies);
         Fly();
+    }
+
+    private void MarkTheFallenAsPaid(HeroForFightComponent[]? enemies)
+    {
+        Array.Clear(paid);
+        if (enemies is null) return;
+        for (var i = 0; i < enemies.Length && i < mostEnemies; i++) paid[i] = enemies[i].HeroState?.GetHeroState() == HeroState.Dead;
     }
 
     private void LookForNewDeaths(HeroForFightComponent[] enemies)

@@ -43,6 +43,7 @@ public sealed class EnemyPointerComponent : Component
     {
         way = default;
         var level = LevelSystem.GetInstance();
+        if (!level.Exists()) level = null;
         var camera = gameSystem.Exists() ? gameSystem!.MainCamera : null;
         if (level is null || camera is null || !level.IsFightStarted() || level.dontCheckConditions) return false;
         if (level.Enemy?.Heroes is not { } enemies) return false;

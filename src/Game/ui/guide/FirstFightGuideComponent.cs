@@ -50,6 +50,7 @@ public sealed class FirstFightGuideComponent : Component
     protected override void OnFrame()
     {
         var level = LevelSystem.GetInstance();
+        if (!level.Exists()) level = null;
         // Each fight (a retry too) is taught afresh until a level has been won.
         if (level != watchedLevel)
         {
