@@ -12,7 +12,8 @@ namespace Game.Tests.App;
 
 /// <summary>
 /// A session recorded with --record and played back with --script from the same saved game ends with the same saved
-/// document, byte for byte: a planned session through the menu, merges and a won fight, and any run of menu actions.
+/// document, byte for byte: a planned session through the menu, merges and a won fight, headless and in the window,
+/// and any run of menu actions.
 /// </summary>
 public sealed class RecordingTests
 {
@@ -61,6 +62,53 @@ public sealed class RecordingTests
         Assert.EndsWith("quit\n", script, StringComparison.Ordinal);
 
         Assert.Equal(recorded, Replay(start, script));
+    }
+
+    // Pointer and keys in the window: two purchases, a drag that merges, F to fight, Space to start, W to win, and
+    // Enter on the win panel's NEXT, where the ring is by itself.
+    private const string windowSession = """
+        wait 20
+        click BuyButton
+        wait 25
+        key B
+        wait 25
+        drag "GridPoint 1" "GridPoint 0"
+        wait 30
+        key F
+        wait 30
+        key Space
+        hold W 240
+        wait 400
+        key Enter
+        wait 30
+        quit
+        """;
+
+    [WindowTheory]
+    [InlineData(windowSession)]
+    public async Task A_session_recorded_in_the_window_plays_back_headless_to_the_same_export(string played)
+    {
+        using var folder = new TempFolder();
+        string In(string name) => Path.Combine(folder.Path, name);
+        File.WriteAllText(In("start.json"), start);
+        File.WriteAllText(In("played.txt"), played);
+        foreach (var run in new[] { "window", "replay" }) Assert.Equal(0, GameProgram.Run("--data-dir", In(run), "--import-save", In("start.json")).ExitCode);
+
+        using (var window = GameProgram.StartInWindow(folder.Path, "--data-dir", In("window"), "--script", In("played.txt"), "--record", In("recorded.txt")))
+        {
+            var (exitCode, _, error) = await GameProgram.Finish(window);
+            Assert.True(exitCode == 0, error);
+        }
+        var replayed = GameProgram.Run("--headless", "--data-dir", In("replay"), "--script", In("recorded.txt"));
+        Assert.True(replayed.ExitCode == 0, string.Join("\n", replayed.Lines));
+        foreach (var run in new[] { "window", "replay" })
+        {
+            Assert.Equal(0, GameProgram.Run("--data-dir", In(run), "--export-save", In(run + ".json")).ExitCode);
+        }
+
+        var windowSave = File.ReadAllBytes(In("window.json"));
+        Assert.Equal(2, ScriptedGame.Parse(System.Text.Encoding.UTF8.GetString(windowSave)).Scene.CurrentSceneDisplay.Value);
+        Assert.Equal(windowSave, File.ReadAllBytes(In("replay.json")));
     }
 
     private static readonly MenuLayout menu = MenuLayout.Read();
