@@ -29,9 +29,11 @@ public sealed class DesktopWindow : IDisposable
     private bool shownFullscreen;
     private readonly float? fixedFrameTime;
 
-    /// <summary>Opens the window.</summary>
+    /// <summary>Opens the window; a <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
     public DesktopWindow(WindowOptions options)
     {
+        // The library goes on after it fails to reach the display and crashes, so the display is tried first.
+        if (XDisplayCheck.Problem() is { } noDisplay) throw new WindowUnavailableException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         fixedFrameTime = options.FixedFrameTime;
