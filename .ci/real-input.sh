@@ -34,10 +34,11 @@ for _ in $(seq 1 150); do
   sleep 0.2
 done
 [ -n "$wid" ] || { echo "the game's window, titled Elemerge, never opened:"; cat "$work/window.log"; exit 1; }
-xprop -id "$wid" -notype 32c _NET_WM_ICON | grep -q '^_NET_WM_ICON = 256, 256, ' || { echo "the window carries no 256x256 icon"; exit 1; }
 sleep 3
+# Set just after the window opens, so looked for once the game is under way.
+xprop -id "$wid" -notype 32c _NET_WM_ICON | grep -q '^_NET_WM_ICON = 256, 256, ' || { echo "the window carries no 256x256 icon"; exit 1; }
 at() { xdotool mousemove --window "$wid" "$1" "$2"; }
-at 145 860; sleep 0.3; xdotool click 1; sleep 0.5; xdotool click 1; sleep 1.5
+at 145 860; sleep 0.3; xdotool click 1; xdotool click 1; sleep 1.5
 at 170 635; sleep 0.3; xdotool mousedown 1; sleep 0.2
 for x in 150 130 110 90 72; do at "$x" 635; sleep 0.05; done
 sleep 0.6; xdotool mouseup 1; sleep 1.5

@@ -3,17 +3,33 @@ using Engine.Diagnostics;
 
 namespace Engine.Desktop;
 
-/// <summary>Whether the X display the window would open on can be reached, asked before the drawing library tries.</summary>
-internal static partial class XDisplayCheck
+/// <summary>
+/// A connection to the X display the window would open on, made before the drawing library tries, which goes on
+/// after a failed attempt and crashes. It is kept open while the window is: a connection closed just before a new one
+/// is made now and then gets the new one refused.
+/// </summary>
+internal sealed partial class XDisplayCheck : IDisposable
 {
     private const string x11 = "libX11.so.6";
 
-    /// <summary>Why no window can be opened, in one line, or null when the display answers (or this is not Linux).</summary>
-    public static string? Problem()
+    private IntPtr display;
+
+    private XDisplayCheck(IntPtr display) => this.display = display;
+
+    /// <summary>
+    /// The open connection (null where this is not Linux, or Xlib is missing and the library is left to try), or
+    /// <paramref name="problem"/>: why no window can be opened, in one line.
+    /// </summary>
+    public static XDisplayCheck? Connect(out string? problem)
     {
+        problem = null;
         if (!OperatingSystem.IsLinux()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return "No window could be opened: there is no display to open it on (DISPLAY is not set); --headless plays without one.";
+        if (string.IsNullOrEmpty(name))
+        {
+            problem = "No window could be opened: there is no display to open it on (DISPLAY is not set); --headless plays without one.";
+            return null;
+        }
         IntPtr display;
         try
         {
@@ -21,11 +37,18 @@ internal static partial class XDisplayCheck
         }
         catch (DllNotFoundException)
         {
-            return "No window could be opened: the X library libX11.so.6 is missing.";
+            return null;
         }
-        if (display == IntPtr.Zero) return $"No window could be opened: the display '{MessageText.Escape(name)}' does not answer; --headless plays without one.";
-        XCloseDisplay(display);
+        if (display != IntPtr.Zero) return new XDisplayCheck(display);
+        problem = $"No window could be opened: the display '{MessageText.Escape(name)}' does not answer; --headless plays without one.";
         return null;
+    }
+
+    public void Dispose()
+    {
+        if (display == IntPtr.Zero) return;
+        XCloseDisplay(display);
+        display = IntPtr.Zero;
     }
 
     [LibraryImport(x11)]
