@@ -39,18 +39,24 @@ menu="0=0:1 1=1:1 2=2:2 3=0:1 6=0:2 7=1:1 8=1:1 12=2:1"
 full="0=0:1 1=1:2 2=2:1 3=0:1 4=1:2 5=2:1 6=0:2 7=1:1 8=2:1 9=0:1 10=1:2 11=2:2 12=0:1 13=2:1 14=1:1"
 squad="0=0:1 1=1:1 2=2:1 3=0:1 4=1:1"
 shot screenshot 540x960 140 1 "$menu" "wait 60"
+# The board's top-left corner at twice its size, pixel for pixel, to judge how smooth its edges are.
+convert docs/screenshot.png -crop 240x180+0+390 +repage -scale 200% docs/board-edge-2x.png
+echo docs/board-edge-2x.png
 shot refused-buy-coins-short 540x960 10 1 "0=0:1 1=1:2 2=2:1 7=1:1" "wait 40" "click BuyButton" "wait 8"
 shot refused-buy-grid-full 540x960 140 1 "$full" "wait 40" "click BuyButton" "wait 20"
 shot held-hero-over-merge 540x960 140 1 "0=0:1 1=1:2 3=0:2 4=2:1 7=1:1 12=1:1" \
   "wait 40" "press 540 860" "move 540 900" "move 540 960" "move 540 990" "wait 20"
 shot start-panel 540x960 140 1 "$squad" "wait 30" "click FightButton" "wait 90"
 shot start-panel-1600x900 1600x900 140 6 "$squad" "wait 30" "click FightButton" "wait 90"
-shot won-level 540x960 100 1 "$squad" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 240" "wait 200"
+shot won-level 540x960 100 1 "$squad" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 120" "wait 500"
+shot won-level-1600x900 1600x900 100 1 "$squad" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 120" "wait 500"
 shot lost-level 540x960 100 12 "2=0:1" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 600" "wait 120"
+shot paused-fight 540x960 100 1 "$squad" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 70" "key Escape" "wait 20"
 shot level-1 1080x1920 20 1 "1=1:1 2=2:1 3=0:1" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 70" "wait 20"
 shot level-6 1080x1920 80 6 "0=1:2 1=0:2 2=2:2 3=0:2 4=1:2" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 100" "wait 30"
 shot level-12 1080x1920 20 12 "0=2:2 1=1:2 2=0:2 3=1:2 4=2:2" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 140" "wait 40"
 shot level-12-landscape 1600x900 20 12 "0=2:2 1=1:2 2=0:2 3=1:2 4=2:2" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 140" "wait 40"
+shot fight-1600x900 1600x900 20 3 "0=0:2 1=1:2 2=2:2 3=0:2 4=1:2" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 80" "wait 10"
 shot fight-guide 540x960 0 1 "2=0:1" "wait 30" "click FightButton" "wait 30" "click StartButton" "wait 50"
 shot coin-reward 540x960 0 1 "0=2:2 1=1:2 2=0:2 3=1:2 4=2:2" "wait 30" "click FightButton" "wait 30" "click StartButton" "hold W 85"
 

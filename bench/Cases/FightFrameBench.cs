@@ -6,7 +6,7 @@ namespace Bench.Cases;
 /// One frame of the fight of the level with the largest enemy squad against a front row of level-two heroes: every
 /// hero searching, moving and shooting, shots hitting, ice balls slowing, heroes dying, the pools handing out.
 /// </summary>
-public sealed class FightFrameBench : BenchCase
+public sealed class FightFrameBench : LimitedBenchCase
 {
     private FightBenchGame game = null!;
     private int frames;
@@ -20,11 +20,16 @@ public sealed class FightFrameBench : BenchCase
     public override void Setup()
     {
         game = new FightBenchGame();
-        // A first fight, thrown away, so that every path of a fight has run once before the measured one.
         game.Enter();
-        for (var i = 0; i < 600; i++) game.Step();
+    }
+
+    // The warm-up plays fight after fight until the code is optimised, and each sample is a fight of its own, begun
+    // with the squad back at its points.
+    public override void Restart()
+    {
         game.Leave();
         game.Enter();
+        frames = 0;
     }
 
     public override void Run()
@@ -35,7 +40,7 @@ public sealed class FightFrameBench : BenchCase
 
     public override void Cleanup()
     {
-        Console.WriteLine($"  level {game.LevelNumber}: {frames} frames stepped, fight over: {game.IsOver}, shots and effects skipped: {FightPools.Skipped}");
+        Console.WriteLine($"  level {game.LevelNumber}: {frames} frames of the last fight stepped, fight over: {game.IsOver}, shots and effects skipped: {FightPools.Skipped}");
         game.Runtime.Shutdown();
     }
 }

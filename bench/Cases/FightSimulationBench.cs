@@ -41,6 +41,18 @@ public sealed class FightSimulationBench : BenchCase
         game.Leave();
     }
 
+    // The figures printed at the end are those of the measured fights only.
+    public override void WarmedUp()
+    {
+        fightTime.Reset();
+        fightBytes = 0;
+        framesRun = 0;
+        fightsOver = 0;
+        fights = 0;
+        enemiesDown = 0;
+        squadDown = 0;
+    }
+
     public override void Cleanup()
     {
         var perSecond = framesRun / fightTime.Elapsed.TotalSeconds;

@@ -13,22 +13,32 @@ namespace Bench.Cases;
 /// One frame of the real menu, overlay included, with every grid point taken (five heroes at level two): a hero is
 /// picked up, carried in a circle over the grid and dropped back on its point, then the meadow is pressed.
 /// </summary>
-public sealed class GridDragFrameBench : BenchCase
+public sealed class GridDragFrameBench : LimitedBenchCase
 {
     private const float radius = 160f;
     private const int circleFrames = 60;
     // Presses are ignored for half a second after each accepted one, so each press waits out the last.
     private const int pause = 32;
     private const int blockFrames = 1 + circleFrames + 1 + 1 + pause + 1 + 2 + 1 + pause;
-    private const int blocks = 40_000;
     private static readonly Vector2 meadow = new(540f, 1480f);
 
+    private readonly int blocks;
     private Runtime runtime = null!;
+    private InputScript script = null!;
     private ScriptRunner runner = null!;
+
+    /// <summary>The case as the bench measures it.</summary>
+    public GridDragFrameBench()
+        : this(40_000)
+    {
+    }
+
+    /// <summary>The case over a script of <paramref name="blocks"/> blocks.</summary>
+    public GridDragFrameBench(int blocks) => this.blocks = blocks;
 
     public override string Name => "menu frame, full grid: carry, drop and press, overlay included";
 
-    public override int MaxRuns => blocks * blockFrames - 1;
+    public override int MaxRuns => blocks * blockFrames;
 
     public override void Setup()
     {
@@ -41,15 +51,23 @@ public sealed class GridDragFrameBench : BenchCase
 
         var camera = GameSystem.GetInstance()!.MainCamera!;
         var held = camera.WorldToScreenPoint(point.Transform.Position);
-        runner = new ScriptRunner(runtime, InputScript.Parse(Script(new Vector2(held.X, held.Y)), "bench.txt"), TextWriter.Null);
-        runtime.Input.Source = runner;
-        for (var i = 0; i < 5; i++) runtime.Step(1f / 60f);
+        script = InputScript.Parse(Script(new Vector2(held.X, held.Y)), "bench.txt");
+        Restart();
     }
 
+    // Each block leaves the grid as it found it, the hero back on its point and the last press waited out.
+    public override void Restart()
+    {
+        runner = new ScriptRunner(runtime, script, TextWriter.Null);
+        runtime.Input.Source = runner;
+    }
+
+    // A script that has finished has no frame left to play.
     public override void Run()
     {
+        if (runner.Finished) throw new InvalidOperationException("The bench script ran out.");
         runtime.Step(1f / 60f);
-        if (runner.Failed || runner.Finished) throw new InvalidOperationException(runner.Error ?? "The bench script ran out.");
+        if (runner.Failed) throw new InvalidOperationException(runner.Error);
     }
 
     public override void Cleanup() => runtime.Shutdown();
@@ -65,7 +83,7 @@ public sealed class GridDragFrameBench : BenchCase
         return $"{{\"Game\":{{\"Coins\":{{\"Value\":1000}}}},\"Grid\":{{\"Points\":{{\"Value\":{{{points}}}}}}}}}";
     }
 
-    private static string Script(Vector2 held)
+    private string Script(Vector2 held)
     {
         var one = new StringBuilder();
         one.Append(CultureInfo.InvariantCulture, $"press {held.X:F0} {held.Y:F0}\n");

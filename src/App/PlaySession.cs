@@ -46,6 +46,7 @@ internal sealed class PlaySession
             Console.WriteLine("Headless runs draw nothing, so --screenshot is skipped.");
         }
         runtime.Start();
+        stats?.Start(GC.GetAllocatedBytesForCurrentThread());
         try
         {
             while (runtime.IsRunning)
@@ -88,6 +89,7 @@ internal sealed class PlaySession
         window.FrameTimed += Record;
         window.FrameDrawn += frame => exitCode ??= window.ScreenshotProblem is { } problem ? Stop(problem, 1) : AfterFrame(frame);
         runtime.Start();
+        stats?.Start(GC.GetAllocatedBytesForCurrentThread());
         try
         {
             window.Run(runtime);

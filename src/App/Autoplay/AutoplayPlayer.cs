@@ -224,6 +224,11 @@ internal sealed class AutoplayPlayer : IInputSource
     {
         fighting = true;
         fight.BeginFight();
+        // The level's walkable ground is laid out on its first use; asked for now, that one-off work goes with the
+        // fight's start and the steering frames allocate nothing.
+        fight.Read();
+        if (fight.Picture.SquadCount > 0) steering.Ground = fight.Ground(fight.Picture.Squad[0]);
+        steering.Ground?.IsWalkable(Vector3.Zero);
         steering.BeginFight(random);
         fightStart = runtime.Clock.TimeAsDouble;
         outcome = new LevelOutcome(screen.Level, screen.ShownLevel, false, 0, screen.SquadText(), screen.Coins, 0);

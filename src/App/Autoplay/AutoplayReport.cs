@@ -19,6 +19,7 @@ internal sealed class AutoplayReport(TextWriter output)
     private readonly Stopwatch wallClock = new();
     private readonly Dictionary<int, (int Outcome, long Heap, long Resident)> firstMeasures = new();
     private int startFrame;
+    private char[] line = new char[160];
 
     /// <summary>Levels won so far.</summary>
     public int Won { get; private set; }
@@ -46,8 +47,19 @@ internal sealed class AutoplayReport(TextWriter output)
         if (outcome.Won) Won++;
         else Lost++;
         var result = outcome.GaveUp ? "gave up after" : outcome.Won ? "won in" : "lost in";
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"[Autoplay] level {outcome.Level} (shown {outcome.ShownLevel}): {result} {outcome.Seconds:F1} s, squad {outcome.Squad}, coins {outcome.CoinsBefore} -> {outcome.CoinsAfter}"));
+        // Written through a buffer kept for it: the line falls in a running frame, which allocates nothing. The
+        // seconds are formatted on their own, as a line written once a level runs unoptimised code, in which the
+        // line's generic formatting of a double would box it.
+        Span<char> seconds = stackalloc char[32];
+        outcome.Seconds.TryFormat(seconds, out var secondsLength, "F1", CultureInfo.InvariantCulture);
+        int length;
+        while (!line.AsSpan().TryWrite(CultureInfo.InvariantCulture,
+            $"[Autoplay] level {outcome.Level} (shown {outcome.ShownLevel}): {result} {seconds[..secondsLength]} s, squad {outcome.Squad}, coins {outcome.CoinsBefore} -> {outcome.CoinsAfter}",
+            out length))
+        {
+            line = new char[line.Length * 2];
+        }
+        output.WriteLine(line.AsSpan(0, length));
     }
 
     /// <summary>True when the menu after the latest outcome should be measured (see <see cref="FirstMemoryLevel"/>).</summary>
@@ -69,8 +81,8 @@ internal sealed class AutoplayReport(TextWriter output)
             return;
         }
         var text = firstMeasures.TryGetValue(level, out var first)
-            ? $"[Autoplay] memory after level {level}: heap after collection {Megabytes(first.Heap)} MB at outcome {first.Outcome}, {Megabytes(heap)} MB at outcome {Outcomes}; resident {Megabytes(first.Resident)} MB -> {Megabytes(resident)} MB"
-            : $"[Autoplay] memory after level {level}: heap after collection {Megabytes(heap)} MB at outcome {Outcomes}; resident {Megabytes(resident)} MB";
+            ? $"[Autoplay] memory after level {level}: heap after collection {Mebibytes(first.Heap)} MiB at outcome {first.Outcome}, {Mebibytes(heap)} MiB at outcome {Outcomes}; resident {Mebibytes(first.Resident)} MiB -> {Mebibytes(resident)} MiB"
+            : $"[Autoplay] memory after level {level}: heap after collection {Mebibytes(heap)} MiB at outcome {Outcomes}; resident {Mebibytes(resident)} MiB";
         output.WriteLine(text);
     }
 
@@ -92,5 +104,5 @@ internal sealed class AutoplayReport(TextWriter output)
         return GC.GetTotalMemory(forceFullCollection: true);
     }
 
-    private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
+    private static string Mebibytes(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
 }

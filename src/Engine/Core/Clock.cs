@@ -46,6 +46,13 @@ public sealed class Clock
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>
+    /// True when this frame began paused, whatever <see cref="Paused"/> says by now: the frame has no game time, and the
+    /// runtime holds the world in it (see <see cref="Runtime"/>). A resume during a paused frame lets the world move
+    /// from the next frame on, as a pause stops it from the next frame on.
+    /// </summary>
+    public bool FramePaused { get; private set; }
+
     /// <summary>True while physics steps run.</summary>
     public bool InPhysicsStep { get; internal set; }
 
@@ -54,6 +61,7 @@ public sealed class Clock
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
+        FramePaused = Paused;
         frameDelta = Paused ? 0f : unscaledDelta * timeScale;
         TimeAsDouble += frameDelta;
     }

@@ -62,7 +62,8 @@ internal sealed class RoutineScheduler(Clock clock)
         for (var i = 0; i < running.Count; i++)
         {
             var routine = running[i];
-            if (!routine.IsFinished && routine.LastStepFrame != frame && routine.ResumeAt <= now + dueTolerance)
+            if (!routine.IsFinished && routine.LastStepFrame != frame && routine.ResumeAt <= now + dueTolerance
+                && (!clock.FramePaused || routine.Host.Object.Scene.RunsWhilePaused))
             {
                 Advance(routine);
             }

@@ -26,6 +26,8 @@ namespace Engine.Core;
 ///  8. tweens advance, then particle effects
 ///  9. OnLateFrame in creation order, then the canvas lays itself out
 /// 10. drawing, by the window after <see cref="Step"/> returns
+/// A frame that begins paused (<see cref="Clock.FramePaused"/>) has no game time, so no physics step; it skips
+/// steps 5, 6 and 9 for the scenes that do not run while paused, and step 7 for all of them, so the world holds.
 /// </summary>
 public sealed class Runtime
 {
@@ -130,16 +132,18 @@ public sealed class Runtime
         }
         if (steps == Clock.MaxStepsPerFrame && physicsAccumulator >= Clock.FixedStep) physicsAccumulator = 0;
 
+        var paused = Clock.FramePaused;
         for (var i = 0; i < frameHooks.Count; i++)
         {
             var c = frameHooks[i];
-            if (c.LiveEnabled && c.Started) c.OnFrame();
+            if (c.LiveEnabled && c.Started && (!paused || c.Object.Scene.RunsWhilePaused)) c.OnFrame();
         }
         Navigation.Advance(Clock.DeltaTime);
 
         Routines.Resume();
 
-        Animation.Advance(Clock.DeltaTime);
+        // A paused frame poses nothing, so what the frame hooks set over a pose (an aim) stays as it was.
+        if (!paused) Animation.Advance(Clock.DeltaTime);
 
         Tweens.Advance(Clock.DeltaTime);
         Effects.Advance(Clock.DeltaTime);
@@ -147,7 +151,7 @@ public sealed class Runtime
         for (var i = 0; i < lateFrameHooks.Count; i++)
         {
             var c = lateFrameHooks[i];
-            if (c.LiveEnabled && c.Started) c.OnLateFrame();
+            if (c.LiveEnabled && c.Started && (!paused || c.Object.Scene.RunsWhilePaused)) c.OnLateFrame();
         }
         if (DebugDraw.Enabled) Physics.RecordTriggerVolumes(DebugDraw);
         Canvas.Layout();

@@ -25,6 +25,12 @@ public sealed class Scene
     /// <summary>The scene's name from its definition.</summary>
     public string Name { get; }
 
+    /// <summary>
+    /// True for a scene whose frame hooks and routines go on in paused frames, as an overlay's must; the hooks and
+    /// routines of every other scene hold where they are while <see cref="Clock.FramePaused"/>.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
     /// <summary>True from the end of its build until its unloading starts.</summary>
     public bool IsLoaded { get; internal set; }
 

@@ -4,13 +4,15 @@ namespace Engine.Diagnostics;
 
 /// <summary>
 /// Every frame's time and allocations over a whole run, after a warm-up that is left out (loading, first-use
-/// compilation): what <c>--stats</c> prints at exit.
+/// compilation): what <c>--stats</c> prints at exit. The allocations are also summed over every frame, warm-up and
+/// its scene changes included, from <see cref="Start"/> on.
 /// </summary>
 public sealed class FrameTimeRecord
 {
     private readonly int warmUpFrames;
     private float[] times = new float[4096];
     private int seen;
+    private long startAllocated;
     private long firstAllocated;
     private long lastAllocated;
 
@@ -20,6 +22,9 @@ public sealed class FrameTimeRecord
         ArgumentOutOfRangeException.ThrowIfNegative(warmUpFrames);
         this.warmUpFrames = warmUpFrames;
     }
+
+    /// <summary>Takes <paramref name="allocatedBytes"/>, the thread's running total of allocated bytes, as the first frame begins.</summary>
+    public void Start(long allocatedBytes) => startAllocated = allocatedBytes;
 
     /// <summary>The frames counted so far, warm-up left out.</summary>
     public int Count { get; private set; }
@@ -52,7 +57,13 @@ public sealed class FrameTimeRecord
     /// <summary>The bytes allocated per counted frame, on average.</summary>
     public double AllocatedPerFrame => Count == 0 ? 0 : (double)(lastAllocated - firstAllocated) / Count;
 
-    /// <summary>The one-line summary, for example <c>[Stats] frames: 660, p50: 9.1 ms, p99: 14.2 ms, worst: 15.0 ms, alloc: 0.00 B/frame</c>.</summary>
+    /// <summary>The bytes allocated per frame over every frame since <see cref="Start"/>, warm-up included, on average.</summary>
+    public double AllocatedPerFrameFromStart => seen == 0 ? 0 : (double)((Count == 0 ? firstAllocated : lastAllocated) - startAllocated) / seen;
+
+    /// <summary>
+    /// The one-line summary, for example <c>[Stats] frames: 600, p50: 9.1 ms, p99: 14.2 ms, worst: 15.0 ms, alloc: 0.00
+    /// B/frame, 5230.12 B/frame over all 660 frames</c>.
+    /// </summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"[Stats] frames: {Count}, p50: {Percentile(0.5f):F1} ms, p99: {Percentile(0.99f):F1} ms, worst: {Percentile(1f):F1} ms, alloc: {AllocatedPerFrame:F2} B/frame");
+        $"[Stats] frames: {Count}, p50: {Percentile(0.5f):F1} ms, p99: {Percentile(0.99f):F1} ms, worst: {Percentile(1f):F1} ms, alloc: {AllocatedPerFrame:F2} B/frame, {AllocatedPerFrameFromStart:F2} B/frame over all {seen} frames");
 }

@@ -126,6 +126,8 @@ public sealed class NavAgent : Component
 
     internal void Advance(float deltaTime)
     {
+        // A frame without game time, a paused one, leaves the agent as it was, its speed kept for the walk on.
+        if (!(deltaTime > 0f)) return;
         Velocity = Vector3.Zero;
         if (!hasDestination) return;
         var position = Transform.Position;
@@ -138,7 +140,7 @@ public sealed class NavAgent : Component
         var ground = new Vector3(position.X, surface!.Grid.Height, position.Z);
         RemainingDistance = path.RemainingFrom(ground, next);
         var toWalk = RemainingDistance - stoppingDistance;
-        if (IsStopped || toWalk <= 0f || !(deltaTime > 0f))
+        if (IsStopped || toWalk <= 0f)
         {
             currentSpeed = 0f;
             return;

@@ -58,11 +58,13 @@ public sealed class FrameTimeTests
     {
         var record = new FrameTimeRecord(warmUpFrames: 60);
         long allocated = 1000;
+        record.Start(allocated);
         for (var i = 0; i < 60; i++) record.Add(500f, allocated += 4096);
         for (var i = 0; i < 5000; i++) record.Add(i % 50 == 0 ? 15f : 9f, allocated += 2);
 
         Assert.Equal(5000, record.Count);
         Assert.Equal(2.0, record.AllocatedPerFrame, 6);
-        Assert.Equal("[Stats] frames: 5000, p50: 9.0 ms, p99: 15.0 ms, worst: 15.0 ms, alloc: 2.00 B/frame", record.Summary());
+        Assert.Equal((60 * 4096 + 5000 * 2) / 5060.0, record.AllocatedPerFrameFromStart, 6);
+        Assert.Equal("[Stats] frames: 5000, p50: 9.0 ms, p99: 15.0 ms, worst: 15.0 ms, alloc: 2.00 B/frame, 50.55 B/frame over all 5060 frames", record.Summary());
     }
 }

@@ -12,6 +12,7 @@ public class KeyboardPlayTests
     private const string toStart = "wait 30\nkey F\nwait 30";
     private const string toFight = toStart + "\nkey Space\nwait 5";
     private const string toWin = toFight + "\nhold W 240";
+    private const string toLose = toFight + "\nhold S 240";
 
     private static LevelRun Saved(short coins, string grid)
     {
@@ -95,6 +96,34 @@ public class KeyboardPlayTests
                 Assert.False(run.Runtime.IsRunning);
                 break;
         }
+    }
+
+    [Theory]
+    [InlineData(toStart, "key Tab\nkey Enter\nwait 60", "menu 1")]
+    [InlineData(toStart, "key Tab\nkey Tab\nkey Space\nwait 2", "settings")]
+    [InlineData(toStart, "key Tab\nkey Tab\nkey Tab\nkey Enter\nwait 2", "fight")]
+    [InlineData(toStart, "key Enter\nwait 2", "start")]
+    [InlineData(toWin, "key Enter\nwait 60", "menu 2")]
+    [InlineData(toWin, "key Down\nkey Space\nwait 60", "menu 1")]
+    [InlineData(toLose, "key Enter\nwait 60", "menu 1")]
+    [InlineData(toLose, "key Down\nkey Enter\nwait 60", "menu 1")]
+    public void TheStartAndResultPanelsAreWorkedByKeysAndEnterPressesNothingWhereTheRingIsNot(string reach, string keys, string outcome)
+    {
+        using var run = LevelRun.NewGame();
+        run.Play(reach);
+        if (reach != toStart) Assert.True(run.FramesUntil(() => run.WinShows || run.LoseShows, 3000));
+        run.Stage.Frames(30);
+        run.Play(keys);
+        var body = run.UI.BodyUI!;
+        var shown = outcome.Split(' ')[0] switch
+        {
+            "menu" => body.MenuUI!.Object.ActiveSelf,
+            "start" => body.StartUI!.Object.ActiveSelf,
+            "fight" => body.JoystickUI!.Object.ActiveSelf && !body.StartUI!.Object.ActiveSelf,
+            _ => run.Runtime.Scenes.GetLoaded(0)!.Find("VibrationSettings")!.ActiveSelf,
+        };
+        Assert.True(shown, $"{outcome} is not what the keys led to");
+        if (outcome.Contains(' ')) Assert.Equal(int.Parse(outcome.Split(' ')[1]), run.Data.Scene.CurrentSceneDisplay.Value);
     }
 
     [Fact]

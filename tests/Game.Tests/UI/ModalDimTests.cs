@@ -6,12 +6,15 @@ using Engine.UI;
 namespace Game.Tests.UI;
 
 /// <summary>
-/// The dim behind every modal panel, and the curtain of a scene change, cover the whole window, whatever its shape and
-/// however it is resized.
+/// The dim behind every modal panel (start, results, pause and settings), and the curtain of a scene change, cover the
+/// whole window, whatever its shape and however it is resized.
 /// </summary>
 public class ModalDimTests
 {
-    /// <summary>Shows a modal panel as the game does: the start panel on a level's load, a result after its end.</summary>
+    /// <summary>
+    /// Shows a modal panel as the game does: the start panel on a level's load, a result after its end, the pause on
+    /// Esc in the fight, the settings by the header's gear or over the pause by the pause panel's button.
+    /// </summary>
     private static SceneObject Show(OverlayStage overlay, string panel)
     {
         overlay.EnterLevel();
@@ -19,8 +22,11 @@ public class ModalDimTests
         if (panel != "Start") gameLoop.LevelStarted();
         if (panel == "Win") gameLoop.LevelCompleted();
         if (panel == "Lose") gameLoop.LevelFailed();
+        if (panel.StartsWith("Pause", StringComparison.Ordinal)) overlay.Play("key Escape");
+        if (panel == "Settings") overlay.Click("SettingsButton");
+        if (panel == "PauseSettings") overlay.Click("PauseSettingsButton");
         overlay.Stage.Frames(1);
-        return overlay.Named(panel);
+        return overlay.Named(panel.EndsWith("Settings", StringComparison.Ordinal) ? "VibrationSettings" : panel);
     }
 
     /// <summary>Gives the canvas a window of this size, as the window does each frame, and lays it out for a frame.</summary>
@@ -64,6 +70,13 @@ public class ModalDimTests
     [InlineData("Lose", "1080x1920")]
     [InlineData("Lose", "1600x900")]
     [InlineData("Lose", "540x960 901x1601 1600x900")]
+    [InlineData("Pause", "540x960")]
+    [InlineData("Pause", "1080x1920")]
+    [InlineData("Pause", "1600x900 600x2000 540x960")]
+    [InlineData("Settings", "540x960")]
+    [InlineData("Settings", "1600x900")]
+    [InlineData("Settings", "1080x1920 2000x600 700x1500")]
+    [InlineData("PauseSettings", "540x960 1600x900")]
     public void ThePanelsDimCoversTheWholeWindowAtEverySize(string panelName, string sizes)
     {
         using var overlay = new OverlayStage();
@@ -98,12 +111,15 @@ public class ModalDimTests
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1600, 900)]
-    public void TheStartPanelDimsUnderTheHeaderWhoseButtonsStillAnswer(int width, int height)
+    [InlineData("Start", 540, 960)]
+    [InlineData("Start", 1600, 900)]
+    [InlineData("Settings", 540, 960)]
+    [InlineData("Settings", 1600, 900)]
+    [InlineData("Settings", 600, 2000)]
+    public void TheDimLiesUnderTheHeaderWhoseButtonsStillAnswer(string panelName, int width, int height)
     {
         using var overlay = new OverlayStage();
-        var panel = Show(overlay, "Start");
+        var panel = Show(overlay, panelName);
         Resize(overlay, width, height);
         var dim = Backdrop(overlay, panel);
         var header = overlay.Named("Header").Get<LayoutBox>()!.ScreenRect;
@@ -113,6 +129,33 @@ public class ModalDimTests
         Assert.True(dim.Rect.ScreenRect.Y <= header.Y);
         Assert.True(IndexOf(widgets, dim) < IndexOf(widgets, settings.Get<Button>()!));
         Assert.Equal(settings, overlay.Runtime.Canvas.HitTest(settings.Get<LayoutBox>()!.ScreenRect.Center)!.Object);
+    }
+
+    [Fact]
+    public void TheSettingsOverThePauseCoverTheHeaderAsThePausesDimDoes()
+    {
+        using var overlay = new OverlayStage();
+        var settings = Show(overlay, "PauseSettings");
+        var gear = overlay.Named("SettingsButton").Get<LayoutBox>()!.ScreenRect.Center;
+
+        Assert.True(IsUnder(overlay.Runtime.Canvas.HitTest(gear), settings));
+        overlay.Click("SettingsDoneButton");
+        Assert.True(IsUnder(overlay.Runtime.Canvas.HitTest(gear), overlay.Named("Pause")));
+        // Closed by its own button, the settings leave the header where it was, under the pause's dim.
+        overlay.Click("ResumeButton");
+        Assert.Equal(overlay.Named("SettingsButton"), overlay.Runtime.Canvas.HitTest(gear)!.Object);
+    }
+
+    [Fact]
+    public void TheCurtainDrawsOverTheHeaderLiftedOverTheSettings()
+    {
+        using var overlay = new OverlayStage();
+        Show(overlay, "Settings");
+        var widgets = overlay.Runtime.Canvas.Widgets;
+        var curtain = overlay.Named("Curtain").Get<Image>()!;
+        var gear = overlay.Named("SettingsButton").Get<Button>()!;
+
+        Assert.True(IndexOf(widgets, gear) < IndexOf(widgets, curtain));
     }
 
     private static void AssertCoversWindow(Image dim, DesktopViewport viewport, int width, int height)

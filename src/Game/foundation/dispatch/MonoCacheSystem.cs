@@ -61,21 +61,27 @@ public sealed class MonoCacheSystem : MonoSingleton<MonoCacheSystem>
 
     protected override void OnFrame()
     {
+        var paused = Clock.FramePaused;
         for (var i = 0; i < updateCount; i++)
         {
             var entry = updates[i];
-            if (entry.IsEnabled()) entry.OnUpdate();
+            if (entry.IsEnabled() && (!paused || RunsWhilePaused(entry))) entry.OnUpdate();
         }
     }
 
     protected override void OnLateFrame()
     {
+        var paused = Clock.FramePaused;
         for (var i = 0; i < lateUpdateCount; i++)
         {
             var entry = lateUpdates[i];
-            if (entry.IsEnabled()) entry.OnLateUpdate();
+            if (entry.IsEnabled() && (!paused || RunsWhilePaused(entry))) entry.OnLateUpdate();
         }
     }
+
+    // In a paused frame only the components of a scene that runs while paused (the overlay's) take the pass, as with
+    // the engine's own hooks, so the menu and the level hold still.
+    private static bool RunsWhilePaused(ICache entry) => entry is Engine.Core.Component component && component.Object.Scene.RunsWhilePaused;
 
     protected override void OnDestroy() => Destroy();
 }

@@ -33,7 +33,7 @@ public sealed class HeroJoystickControlDirectionComponent : MonoCacheBase
 
     protected override void OnFrame()
     {
-        if (heroDirection is null || levelSystem is null || !levelSystem.IsFightStarted() || Clock.Paused) return;
+        if (heroDirection is null || levelSystem is null || !levelSystem.IsFightStarted()) return;
         var joystick = uiSystem?.BodyUI?.JoystickUI?.Joystick;
         if (joystick is null) return;
         var input = joystick.Value;

@@ -30,8 +30,9 @@ public sealed class SelectionComponent : MonoCacheBase, ICacheUpdate
             if (CreateRay() is { } ray) SetSelectionObject(ray);
             selectionResponse?.Selection();
         }
-        // Any release ends a hold, even one over the overlay, or a hero would stay stuck to the pointer.
-        if (input.PointerUp)
+        // Any release ends a hold, even one over the overlay, or a hero would stay stuck to the pointer; so does a
+        // release this scene missed while the game was paused.
+        if (input.PointerUp || (selectionResponse is not null && !input.PointerHeld))
         {
             selectionResponse?.Deselection();
             selectionResponse = null;

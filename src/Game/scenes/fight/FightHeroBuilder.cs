@@ -19,7 +19,8 @@ public static class FightHeroBuilder
 {
     private const float colliderRadius = 0.36f;
     private const float colliderHeight = 1.3f;
-    private const float healthBarHeight = 1.8f;
+    /// <summary>How far above a hero's feet its health bar floats: just over its head.</summary>
+    public const float HealthBarHeight = 1.8f;
     private static readonly Vector3 colliderCentre = new(0f, 0.65f, 0f);
     private static readonly Vector3 aimPivotPosition = new(0f, 0.55f, 0f);
     private static readonly Vector3 aimPosition = new(0f, 0f, 0.45f);
@@ -74,7 +75,7 @@ public static class FightHeroBuilder
             fireParticle = HeroEffects.AddFire(hero),
         });
         hero.Add(new HeroDeadComponent { isPlayerHero = !setup.IsEnemy });
-        HealthBarBuilder.Add(hero, healthBarHeight, setup.IsEnemy);
+        HealthBarBuilder.Add(hero, HealthBarHeight, setup.IsEnemy);
         hero.Add<HeroHitFeedbackComponent>();
         hero.Add(new BlobShadow { Radius = 0.45f, Opacity = 0.3f, GroundHeight = 0.02f });
         // The animator finds the receivers of its clip events when it is created, so it comes after the shooter.

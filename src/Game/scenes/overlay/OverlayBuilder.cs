@@ -10,9 +10,10 @@ namespace Game.Scenes.Overlay;
 
 /// <summary>
 /// The screen overlay of the root scene: the object "UISystem" with the body and, drawn over it, the header, the
-/// pause panel and the settings. Inside the body the joystick lies lowest, then the fight's helpers, and the result
-/// panels highest; over all of it hangs the curtain that scene changes fade through. Only the header and the curtain
-/// start shown; the scene events, the keys and the gear put up everything else.
+/// pause panel and the settings (the header lifted over the settings while they are open without the pause). Inside
+/// the body the joystick lies lowest, then the fight's helpers, and the result panels highest; over all of it hangs
+/// the curtain that scene changes fade through. Only the header and the curtain start shown; the scene events, the
+/// keys and the gear put up everything else.
 /// </summary>
 public static class OverlayBuilder
 {
@@ -20,6 +21,8 @@ public static class OverlayBuilder
     public static UISystem Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // The overlay answers while the game is paused: its pause panel is how the player goes on.
+        scene.RunsWhilePaused = true;
         var overlay = scene.CreateObject("UISystem");
         var uiSystem = overlay.Add<UISystem>();
         // On the overlay's own object, which is never hidden, so the key works on every screen.
@@ -30,6 +33,12 @@ public static class OverlayBuilder
         var settingsControl = settingsPanel.FindChild("SettingsButton")!.Get<SettingsControlComponent>()!;
         uiSystem.PauseUI = PausePanelBuilder.Build(overlay, settingsControl);
         SettingsPanelBuilder.Build(overlay, settingsControl, settingsPanel.Get<VibrationEnableComponent>()!);
+        overlay.Add(new HeaderOverSettingsComponent
+        {
+            header = uiSystem.HeaderUI.Object.Get<LayoutBox>(),
+            settings = overlay.FindChild("VibrationSettings"),
+            pause = uiSystem.PauseUI.Object,
+        });
         BuildCurtain(overlay);
         return uiSystem;
     }
@@ -39,7 +48,9 @@ public static class OverlayBuilder
     private static void BuildCurtain(SceneObject overlay)
     {
         var curtain = Box(overlay, "Curtain");
-        curtain.Get<LayoutBox>()!.LaysOutInWindow = true;
+        var box = curtain.Get<LayoutBox>()!;
+        box.LaysOutInWindow = true;
+        box.SortOrder = HeaderOverSettingsComponent.LiftedOrder + 1;
         curtain.Add(new SceneFadeComponent { curtain = Fill(curtain, OverlayPalette.Curtain, 0f) });
     }
 

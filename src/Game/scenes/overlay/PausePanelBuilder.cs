@@ -16,10 +16,10 @@ internal static class PausePanelBuilder
 {
     private static readonly Vector2 middle = new(0.5f);
     private static readonly Vector2 top = new(0.5f, 0f);
-    private static readonly Vector2 cardSize = new(780f, 900f);
-    private static readonly Vector2 buttonSize = new(540f, 140f);
-    private const float firstButton = 270f;
-    private const float buttonGap = 165f;
+    private static readonly Vector2 cardSize = new(680f, 800f);
+    private static readonly Vector2 buttonSize = new(480f, 124f);
+    private const float firstButton = 240f;
+    private const float buttonGap = 148f;
 
     /// <summary>
     /// Builds the pause panel under the overlay object, hidden, and the control that pauses and resumes on that object;
@@ -30,17 +30,18 @@ internal static class PausePanelBuilder
         var panel = Box(overlay, "Pause");
         var pauseUI = panel.Add<PauseUI>();
         // The dim takes every press, so nothing behind the pause can be touched.
-        Fill(panel, OverlayPalette.Backdrop, 0f).RaycastTarget = true;
+        ModalDim(panel, OverlayPalette.Backdrop);
 
         var card = Placed(panel, "PauseCard", middle, new Vector2(0f, 60f), cardSize);
         var face = Raised(card, OverlayPalette.Card, 64f, glossy: false);
-        var ribbon = Placed(card, "Ribbon", top, Vector2.Zero, new Vector2(680f, 170f));
-        Label(Raised(ribbon, OverlayPalette.Purple, 56f), "Title", "PAUSED", 96f, OverlayPalette.Letter);
+        var ribbon = Placed(card, "Ribbon", top, Vector2.Zero, new Vector2(600f, 160f));
+        Label(Raised(ribbon, OverlayPalette.Purple, 54f), "Title", "PAUSED", 90f, OverlayPalette.Letter);
 
         var control = overlay.Add(new PauseControlComponent { pauseUI = pauseUI, settingsControl = settingsControl });
         var resume = AddButton(face, "ResumeButton", "RESUME", OverlayPalette.Green, 0);
         resume.Bind(control, nameof(PauseControlComponent.ResumeGame));
         resume.TakesFocusFirst = true;
+        control.resumeButton = resume;
         AddButton(face, "PauseSettingsButton", "SETTINGS", OverlayPalette.Blue, 1)
             .Bind(settingsControl, nameof(SettingsControlComponent.OpenSettings));
         var menu = AddButton(face, "PauseMenuButton", "MENU", OverlayPalette.Orange, 2);
@@ -59,7 +60,7 @@ internal static class PausePanelBuilder
     private static Button AddButton(SceneObject face, string name, string word, ButtonColors colors, int row)
     {
         var button = PushButton(face, name, top, ButtonCentre(row), buttonSize, colors, out var buttonFace);
-        Label(buttonFace, "Label", word, 66f, OverlayPalette.Letter);
+        Label(buttonFace, "Label", word, 60f, OverlayPalette.Letter);
         return button;
     }
 

@@ -7,9 +7,9 @@ using static Game.Scenes.Overlay.OverlayWidgets;
 namespace Game.Scenes.Overlay;
 
 /// <summary>
-/// The settings the header's gear opens: below the header the screen dims, and a card holds the music and effects
-/// volumes, full screen and vibration, with a button that closes it. It is drawn over the pause panel, which opens
-/// it too; the header stays clear, so the gear closes it again.
+/// The settings the header's gear opens: the whole window dims, and a card below the header holds the music and
+/// effects volumes, full screen and vibration, with a button that closes it. It is drawn over the pause panel, which
+/// opens it too; opened by the gear, the header draws over its dim, so the gear closes it again.
 /// </summary>
 internal static class SettingsPanelBuilder
 {
@@ -26,9 +26,7 @@ internal static class SettingsPanelBuilder
     public static void Build(SceneObject overlay, SettingsControlComponent control, VibrationEnableComponent vibrationSwitch)
     {
         var settings = Box(overlay, "VibrationSettings");
-        var dim = Box(settings, "SettingsDim");
-        dim.Get<LayoutBox>()!.Stretch(top: headerClearance);
-        Fill(dim, OverlayPalette.StartDim, 0f).RaycastTarget = true;
+        ModalDim(Box(settings, "SettingsDim"), OverlayPalette.StartDim);
 
         var card = Placed(settings, "SettingsCard", new Vector2(0.5f, 0f), new Vector2(0f, headerClearance + 20f + cardSize.Y * 0.5f), cardSize);
         var face = Raised(card, OverlayPalette.Card, 48f, glossy: false);

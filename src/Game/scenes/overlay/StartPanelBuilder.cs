@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Scenes.Fight;
 using Game.UI.Start;
 using static Game.Scenes.Overlay.OverlayWidgets;
 
@@ -15,6 +16,9 @@ namespace Game.Scenes.Overlay;
 internal static class StartPanelBuilder
 {
     private const float headerClearance = 240f;
+    private static readonly Vector2 callSize = new(1000f, 320f);
+    private const float callCentre = 150f;
+    private const float callClearance = 20f;
 
     // Far enough that a tap's wobble stays a tap, near enough that the squad answers the drag's first move.
     private const float dragStartDistance = 24f;
@@ -36,9 +40,17 @@ internal static class StartPanelBuilder
         button.Shortcut = Key.Space;
         button.Bind(area.Add<StartLevelComponent>(), nameof(StartLevelComponent.StartLevel));
 
-        // Between the squad's row and the joystick resting near the bottom, so the swaying hand points where a drag steers.
-        var call = Placed(area, "Call", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(1000f, 320f));
+        // Above the joystick resting near the bottom, so the swaying hand points where a drag steers, and raised over
+        // the squad's heads wherever the camera shows them higher.
+        var call = Placed(area, "Call", new Vector2(0.5f, 0.5f), new Vector2(0f, callCentre), callSize);
         call.Add<StartCallPulseComponent>();
+        call.Add(new StartCallPlacementComponent
+        {
+            call = call.Get<LayoutBox>(),
+            headHeight = FightHeroBuilder.HealthBarHeight,
+            builtCentre = callCentre,
+            highestCentre = (callSize.Y - Canvas.ReferenceHeight + headerClearance) * 0.5f + callClearance,
+        });
         var hand = Icon(call, "Hand", OverlayIcons.Tap, new Vector2(0.5f, 0f), new Vector2(0f, 60f), 120f);
         hand.Object.Add<StartHandSwayComponent>();
         var text = Label(call, "CallText", "TAP TO START", 92f, OverlayPalette.Letter);

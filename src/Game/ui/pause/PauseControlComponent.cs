@@ -17,6 +17,7 @@ namespace Game.UI.Pause;
 public sealed class PauseControlComponent : Component
 {
     internal PauseUI? pauseUI;
+    internal Button? resumeButton;
     internal SceneObject? menuButton;
     internal LayoutBox? quitButton;
     internal Vector2 quitWithMenu;
@@ -29,7 +30,9 @@ public sealed class PauseControlComponent : Component
     public bool IsPaused => pauseUI.Exists() && pauseUI!.Object.ActiveSelf;
 
     /// <summary>Puts up the pause panel, if the screen shown can pause.</summary>
-    public void PauseGame()
+    public void PauseGame() => Pause(byKey: false);
+
+    private void Pause(bool byKey)
     {
         if (IsPaused || !CanPause() || pauseUI is null) return;
         var inLevel = InLevel();
@@ -37,6 +40,8 @@ public sealed class PauseControlComponent : Component
         if (quitButton is not null) quitButton.AnchoredPosition = inLevel ? quitWithMenu : quitWithoutMenu;
         pauseUI.Show();
         Clock.Paused = true;
+        // Paused from the keyboard, the player goes on with it: the ring waits on resume.
+        if (byKey && resumeButton is not null) Runtime.Canvas.Focus.Focus(resumeButton);
     }
 
     /// <summary>Takes the pause panel down, and the settings opened over it, and lets the game run on.</summary>
@@ -56,7 +61,7 @@ public sealed class PauseControlComponent : Component
         else if (input.WasPressed(Key.P))
         {
             if (IsPaused) ResumeGame();
-            else PauseGame();
+            else Pause(byKey: true);
         }
         var focused = input.WindowFocused;
         if (windowWasFocused && !focused && InLevel()) PauseGame();
@@ -68,7 +73,7 @@ public sealed class PauseControlComponent : Component
     {
         if (settingsControl is { IsSettingsOpened: true }) settingsControl.CloseSettings();
         else if (IsPaused) ResumeGame();
-        else PauseGame();
+        else Pause(byKey: true);
     }
 
     private bool CanPause()
