@@ -5,6 +5,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 user="$(mktemp -d)"
+trap 'rm -rf "$user"' EXIT
 # The package cache stays where it is, so the publish finds what the build already restored.
 export NUGET_PACKAGES="${NUGET_PACKAGES:-$HOME/.nuget/packages}"
 as_user() { env HOME="$user" XDG_DATA_HOME= PATH="$user/.local/bin:$PATH" "$@"; }

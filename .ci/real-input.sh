@@ -13,7 +13,7 @@ work="$(mktemp -d)"
 # An X server of our own, which names its display once it takes connections.
 Xvfb -displayfd 3 -screen 0 1080x1920x24 -nolisten tcp 3> "$work/display" 2> "$work/xvfb.log" &
 xvfb=$!
-trap 'kill "$xvfb" 2> /dev/null || true' EXIT
+trap 'kill "$xvfb" 2> /dev/null || true; rm -rf "$work"' EXIT
 for _ in $(seq 1 100); do
   [ -s "$work/display" ] && break
   sleep 0.1
