@@ -14,6 +14,10 @@ for path in "$home/.local/lib/elemerge" "$home/.local/bin/elemerge" "$data_home/
   fi
 done
 command -v update-desktop-database > /dev/null && update-desktop-database -q "$data_home/applications" 2>/dev/null || true
+# An icon cache left as it was would still list the removed icon.
+if [ -f "$data_home/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache > /dev/null; then
+  gtk-update-icon-cache -q -t "$data_home/icons/hicolor" || true
+fi
 
 if [ "$removed" = 1 ]; then
   echo "Elemerge is removed; the saved game is kept in $data_home/elemerge."

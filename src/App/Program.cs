@@ -90,6 +90,11 @@ catch (RecordingException e)
     Console.Error.WriteLine(e.Message);
     return 1;
 }
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
 catch (ContentException e)
 {
     Console.Error.WriteLine(e.Message);

@@ -29,9 +29,16 @@ public sealed class DesktopWindow : IDisposable
     private bool shownFullscreen;
     private readonly float? fixedFrameTime;
 
-    /// <summary>Opens the window.</summary>
+    // Held as long as the window: closed while the program goes on to make other connections (the library's, the
+    // raw mouse buttons'), it would now and then get the next one refused.
+    private readonly XDisplayCheck? displayCheck;
+
+    /// <summary>Opens the window; a <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
     public DesktopWindow(WindowOptions options)
     {
+        // The library goes on after it fails to reach the display and crashes, so the display is tried first.
+        displayCheck = XDisplayCheck.Connect(out var noDisplay);
+        if (noDisplay is not null) throw new WindowUnavailableException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         fixedFrameTime = options.FixedFrameTime;
@@ -202,5 +209,6 @@ public sealed class DesktopWindow : IDisposable
         sceneDrawer?.Dispose();
         sceneDrawer = null;
         Raylib.CloseWindow();
+        displayCheck?.Dispose();
     }
 }

@@ -26,6 +26,8 @@ public class ScriptRecorderTests
     [InlineData(".*3 | =150,1730*5 | .", "wait 7\nclick Buy\nquit\n")]
     [InlineData("=200,960 | . | .*4", "click West\nwait 3\nquit\n")]
     [InlineData("=200,960 | =400,960*5 | =870,950*11 | .", "drag West East 6\nquit\n")]
+    [InlineData("=175,960 | . | .*4", "press 175 960\nrelease\nwait 3\nquit\n")]
+    [InlineData("=200,960 | =400,960*5 | =900,960*11 | .", "press 200 960\nmove 400 960\nwait 4\nmove 900 960\nwait 10\nrelease\nquit\n")]
     [InlineData(". W | .*3", "key W\nwait 1\nquit\n")]
     [InlineData(". W*4 | .", "hold W 4\nquit\n")]
     [InlineData(". W | . W D | . D | .", "keydown W\nwait 1\nkeydown D\nwait 1\nkeyup W\nwait 1\nkeyup D\nquit\n")]
