@@ -3,7 +3,8 @@
 # each after a 60-frame warm-up, and prints the frame times of each (--stats); then the change from the menu into
 # that fight after the warm-up, whose worst frame is the scene change's. Window sizes are the arguments
 # (default: 540x960 and 1080x1920). `--load N` keeps N busy processes running beside the game for the whole run,
-# the way a player's other programs would. Runs under Xvfb when there is no display.
+# the way a player's other programs would; `--render-scale S` fixes the world's scale instead of letting it follow
+# the frame times. Runs under Xvfb when there is no display.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -12,12 +13,17 @@ if [[ -z "${DISPLAY:-}" && "${ELEMERGE_UNDER_XVFB:-}" != 1 ]]; then
 fi
 
 load=0
+scale=()
 sizes=()
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --load)
       [[ "${2:-}" =~ ^[0-9]+$ ]] || { echo "--load needs a number of busy processes." >&2; exit 2; }
       load=$2
+      shift 2
+      ;;
+    --render-scale)
+      scale=(--render-scale "${2:-}")
       shift 2
       ;;
     *) sizes+=("$1"); shift ;;
@@ -67,12 +73,15 @@ TXT
 run() { # name, size, script, frames
   local data="$work/data-$1-$2"
   "${app[@]}" --data-dir "$data" --import-save "$work/save.json" >/dev/null
-  local line
-  if ! line=$("${app[@]}" --data-dir "$data" --window "$2" --frames "$4" --stats --script "$3" 2>"$work/errors" | grep '^\[Stats\]'); then
+  local lines
+  if ! lines=$("${app[@]}" --data-dir "$data" --window "$2" --frames "$4" --stats --script "$3" "${scale[@]}" 2>"$work/errors" | grep '^\[Stats\]'); then
     cat "$work/errors" >&2
     exit 1
   fi
-  echo "$1 $2: ${line#\[Stats\] } (load average $(cut -d' ' -f1 /proc/loadavg))"
+  local times scales
+  times=$(grep -v 'render scale' <<<"$lines")
+  scales=$(grep -o 'render scale median: [0-9.]*' <<<"$lines")
+  echo "$1 $2: ${times#\[Stats\] }, $scales (load average $(cut -d' ' -f1 /proc/loadavg))"
 }
 
 for ((n = 0; n < load; n++)); do

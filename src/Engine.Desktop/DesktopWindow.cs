@@ -6,22 +6,26 @@ using Engine.Desktop.Drawing;
 using Engine.Desktop.Input;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// The game's window: runs the frame loop at the target frame rate, draws each frame, follows the application's
-/// full screen state (F11 flips it), takes F1 (log window, with the frame times) and F2 (debug overlay), writes
-/// screenshots, and quits the application when it is closed.
+/// The game's window: runs the frame loop at the target frame rate, draws each frame (the world at the render
+/// scale the recent frame times allow, the canvas at the window's size), follows the application's full screen
+/// state (F11 flips it), takes F1 (log window, with the frame times and the render scale) and F2 (debug overlay),
+/// writes screenshots, and quits the application when it is closed.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
     private readonly Queue<string> screenshotRequests = new();
     private readonly FrameTimeRing workTimes = new();
     private readonly FrameTimeRing frameIntervals = new();
+    private readonly AdaptiveRenderScale adaptiveScale = new();
+    private readonly float? fixedRenderScale;
     private SceneDrawer? sceneDrawer;
-    private EdgeSmoothing? edgeSmoothing;
+    private WorldTarget? worldTarget;
     private Vector2 windowedPosition;
     private int windowedWidth;
     private int windowedHeight;
@@ -35,6 +39,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         fixedFrameTime = options.FixedFrameTime;
+        fixedRenderScale = options.RenderScale;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(180, 320);
         if (options.IconFile is { } icon && File.Exists(icon)) SetIcon(icon);
@@ -44,8 +49,11 @@ public sealed class DesktopWindow : IDisposable
         startFullscreen = options.Fullscreen;
         if (options.Fullscreen) ToggleFullscreen();
         sceneDrawer = new SceneDrawer();
-        edgeSmoothing = new EdgeSmoothing();
+        worldTarget = new WorldTarget();
     }
+
+    /// <summary>The share of the window's width and height the world was last drawn at, 0.5 to 1.</summary>
+    public float RenderScale => fixedRenderScale ?? adaptiveScale.Scale;
 
     /// <summary>Why the first screenshot that could not be written failed, in one line; null while every one was written.</summary>
     public string? ScreenshotProblem { get; private set; }
@@ -115,6 +123,7 @@ public sealed class DesktopWindow : IDisposable
 
             var work = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             workTimes.Add(work);
+            adaptiveScale.Add(work);
             FrameTimed?.Invoke(work);
             FrameDrawn?.Invoke(runtime.Clock.FrameCount);
             WaitForNextFrame(start, runtime.Application.TargetFrameRate);
@@ -138,11 +147,12 @@ public sealed class DesktopWindow : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var viewport = Viewport();
-        edgeSmoothing!.Begin(width, height);
-        sceneDrawer!.Draw(runtime, viewport, width, height);
+        var scale = RenderScale;
+        worldTarget!.Begin(width, height, scale);
+        sceneDrawer!.Draw(runtime, viewport, width, height, worldTarget.Width, worldTarget.Height);
+        worldTarget.End(width, height);
         CanvasDrawer.Draw(runtime, viewport);
-        edgeSmoothing.End();
-        LogOverlayDrawer.Draw(runtime, viewport, workTimes, frameIntervals);
+        LogOverlayDrawer.Draw(runtime, viewport, workTimes, frameIntervals, scale);
         while (screenshotRequests.Count > 0) SaveScreenshot(screenshotRequests.Dequeue());
         Raylib.EndDrawing();
     }
@@ -197,8 +207,8 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
-        edgeSmoothing?.Dispose();
-        edgeSmoothing = null;
+        worldTarget?.Dispose();
+        worldTarget = null;
         sceneDrawer?.Dispose();
         sceneDrawer = null;
         Raylib.CloseWindow();
