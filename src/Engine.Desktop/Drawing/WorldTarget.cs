@@ -46,11 +46,16 @@ internal sealed class WorldTarget : IDisposable
             vec2 direction = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
             float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.03125, 1.0 / 128.0);
             float scale = 1.0 / (min(abs(direction.x), abs(direction.y)) + reduce);
-            direction = clamp(direction * scale, vec2(-4.0), vec2(4.0)) * texelSize;
-            // Two taps up to two thirds of a pixel either side along the edge: enough to soften the steps of an
-            // outline, little enough that small features stay sharp.
-            finalColor = vec4(0.5 * (texture(texture0, fragTexCoord - direction / 6.0).rgb
-                + texture(texture0, fragTexCoord + direction / 6.0).rgb), 1.0);
+            direction = clamp(direction * scale, vec2(-8.0), vec2(8.0)) * texelSize;
+            // Two taps close by along the edge, then two more as far again: a nearly straight edge's long steps
+            // blend over their length as four samples a pixel blend them, unless the far taps cross into another
+            // shape (their brightness leaves the neighbourhood's range), where the near ones keep it sharp.
+            vec3 near = 0.5 * (texture(texture0, fragTexCoord - direction / 6.0).rgb
+                + texture(texture0, fragTexCoord + direction / 6.0).rgb);
+            vec3 wide = 0.5 * near + 0.25 * (texture(texture0, fragTexCoord - direction * 0.5).rgb
+                + texture(texture0, fragTexCoord + direction * 0.5).rgb);
+            float lumaWide = luma(wide);
+            finalColor = vec4(lumaWide < lowest || lumaWide > highest ? near : wide, 1.0);
         }
         """;
 
