@@ -50,6 +50,7 @@ public sealed class DesktopWindow : IDisposable
         if (options.Fullscreen) ToggleFullscreen();
         sceneDrawer = new SceneDrawer();
         worldTarget = new WorldTarget();
+        CanvasTextures.LoadAll();
     }
 
     /// <summary>The share of the window's width and height the world was last drawn at, 0.5 to 1.</summary>
