@@ -64,7 +64,7 @@ internal sealed record Options
           Enter, Space          press the focused button; Space also starts a level from its start panel
           B, F                  in the menu: buy a hero, fight
           M                     sound off and on (kept for the next start)
-          F1                    log window, with the frame rate and frame times
+          F1                    log window, with the frame rate, frame times and render scale
           F2                    debug overlay (view cones, patrols, volumes)
           F11                   full screen on and off
           Gamepad               the left stick steers, the d-pad moves the focus, A presses, B goes back, Start pauses

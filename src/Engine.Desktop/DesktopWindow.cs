@@ -22,6 +22,9 @@ public sealed class DesktopWindow : IDisposable
     private readonly Queue<string> screenshotRequests = new();
     private readonly FrameTimeRing workTimes = new();
     private readonly FrameTimeRing frameIntervals = new();
+    // The first second's frames load and compile more than they draw: the render scale does not follow them.
+    private const int settlingFrames = 60;
+
     private readonly AdaptiveRenderScale adaptiveScale = new();
     private readonly float? fixedRenderScale;
     private SceneDrawer? sceneDrawer;
@@ -124,7 +127,7 @@ public sealed class DesktopWindow : IDisposable
 
             var work = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             workTimes.Add(work);
-            adaptiveScale.Add(work);
+            if (runtime.Clock.FrameCount > settlingFrames) adaptiveScale.Add(work);
             FrameTimed?.Invoke(work);
             FrameDrawn?.Invoke(runtime.Clock.FrameCount);
             WaitForNextFrame(start, runtime.Application.TargetFrameRate);
