@@ -91,6 +91,18 @@ public sealed class AdaptiveRenderScaleTests
         Assert.True(visits[1] - visits[0] >= 8 * framesPerSecond, $"rises at frames {string.Join(", ", visits)}");
     }
 
+    [Theory]
+    [InlineData(new float[0], 1f)]
+    [InlineData(new[] { 0.5f, 0.5f, 1f }, 0.5f)]
+    [InlineData(new[] { 0.7f, 0.75f, 0.75f, 1f, 1f }, 0.75f)]
+    [InlineData(new[] { 0.62f, 0.9f, 0.9f }, 0.9f)]
+    public void ARunReportsTheScaleHalfItsFramesWereDrawnAtOrBelow(float[] scales, float median)
+    {
+        var tally = new RenderScaleTally();
+        foreach (var scale in scales) tally.Add(scale);
+        Assert.Equal(median, tally.Median, 3);
+    }
+
     private static int DirectionChanges(List<float> scales)
     {
         var changes = 0;
