@@ -8,6 +8,7 @@ namespace Game.Tests.App;
 /// with the world at half and at full size shows the same header, pixel for pixel, over a world drawn differently.
 /// These runs open a real window, on a virtual screen.
 /// </summary>
+[Collection(WindowRuns.Name)]
 public sealed class RenderScaleWindowTests : IDisposable
 {
     // In a 540 x 960 window: the inside of the header's level pill, and a stretch of the world above the grid.
