@@ -80,8 +80,8 @@ run() { # name, size, script, frames
   fi
   local times scales
   times=$(grep -v 'render scale' <<<"$lines")
-  scales=$(grep -o 'render scale median: [0-9.]*' <<<"$lines")
-  echo "$1 $2: ${times#\[Stats\] }, $scales (load average $(cut -d' ' -f1 /proc/loadavg))"
+  scales=$(grep -o 'render scale median: [0-9.]*' <<<"$lines" || true)
+  echo "$1 $2: ${times#\[Stats\] }${scales:+, $scales} (load average $(cut -d' ' -f1 /proc/loadavg))"
 }
 
 for ((n = 0; n < load; n++)); do
