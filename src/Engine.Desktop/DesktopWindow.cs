@@ -25,6 +25,13 @@ public sealed class DesktopWindow : IDisposable
     // The first second's frames load and compile more than they draw: the render scale does not follow them.
     private const int settlingFrames = 60;
 
+    // A frame's step (input, scenes, physics, the game's own code) takes a millisecond or two; one that takes more
+    // than this built or stored something.
+    private const double longStepMilliseconds = 6.0;
+    private const double frameBudgetMilliseconds = 1000.0 / 60.0;
+
+    private double lastDrawMilliseconds;
+
     private readonly AdaptiveRenderScale adaptiveScale = new();
     private readonly float? fixedRenderScale;
     private SceneDrawer? sceneDrawer;
@@ -115,6 +122,7 @@ public sealed class DesktopWindow : IDisposable
             runtime.Canvas.WindowRect = Viewport().WindowInCanvas(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A long stall (a dragged window) must not turn into a burst of catch-up.
             runtime.Step(fixedFrameTime ?? MathF.Min(deltaTime, 0.1f));
+            var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (!runtime.IsRunning) break;
             // Read from the frame's input snapshot, so a script's keys work the same as the keyboard's.
             if (runtime.Input.WasPressed(Key.F11)) runtime.Application.ToggleFullscreen();
@@ -123,9 +131,10 @@ public sealed class DesktopWindow : IDisposable
             if (runtime.Input.WasPressed(Key.F2)) runtime.DebugDraw.Enabled = !runtime.DebugDraw.Enabled;
             FrameStepped?.Invoke(runtime.Clock.FrameCount);
             mixer.Update();
-            Draw(runtime);
+            Draw(runtime, FrameScale(stepped));
 
             var work = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            lastDrawMilliseconds = work - stepped;
             workTimes.Add(work);
             if (runtime.Clock.FrameCount > settlingFrames) adaptiveScale.Add(work);
             FrameTimed?.Invoke(work);
@@ -145,13 +154,24 @@ public sealed class DesktopWindow : IDisposable
         if (left > 0) Raylib.WaitTime(left);
     }
 
-    private void Draw(Runtime runtime)
+    /// <summary>
+    /// The world's scale for this frame: the render scale, unless the step ran so long (a scene built, the game
+    /// stored) that the usual drawing would take the frame past its time; then the lowest, so that the frame as a
+    /// whole keeps close to it. Such a frame comes alone, at a scene change behind its curtain, where one softer
+    /// frame is not seen. A fixed scale stays fixed.
+    /// </summary>
+    private float FrameScale(double steppedMilliseconds) =>
+        fixedRenderScale is null && steppedMilliseconds > longStepMilliseconds
+            && steppedMilliseconds + lastDrawMilliseconds > frameBudgetMilliseconds
+            ? AdaptiveRenderScale.Lowest
+            : RenderScale;
+
+    private void Draw(Runtime runtime, float scale)
     {
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var viewport = Viewport();
-        var scale = RenderScale;
         worldTarget!.Begin(width, height, scale);
         sceneDrawer!.Draw(runtime, viewport, width, height, worldTarget.Width, worldTarget.Height);
         worldTarget.End(width, height);

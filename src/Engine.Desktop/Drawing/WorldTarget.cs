@@ -17,6 +17,11 @@ internal sealed class WorldTarget : IDisposable
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texelSize;
+        // The world fills only the bottom left of its texture at a scale under one: the last texel it covers, and
+        // the range filtered reads stay in, so that nothing outside it bleeds in.
+        uniform vec2 lastTexel;
+        uniform vec2 lowestCoord;
+        uniform vec2 highestCoord;
         out vec4 finalColor;
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
@@ -24,10 +29,12 @@ internal sealed class WorldTarget : IDisposable
         // A texel's brightness, read unfiltered (far faster on a software renderer), the frame's edge repeated outside it.
         float lumaAt(ivec2 at, ivec2 last) { return luma(texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb); }
 
+        vec3 filtered(vec2 at) { return texture(texture0, clamp(at, lowestCoord, highestCoord)).rgb; }
+
         void main()
         {
             ivec2 at = ivec2(fragTexCoord / texelSize);
-            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 last = ivec2(lastTexel);
             vec3 middle = texelFetch(texture0, at, 0).rgb;
             float lumaNW = lumaAt(at + ivec2(-1, -1), last);
             float lumaNE = lumaAt(at + ivec2(1, -1), last);
@@ -50,10 +57,8 @@ internal sealed class WorldTarget : IDisposable
             // Two taps close by along the edge, then two more as far again: a nearly straight edge's long steps
             // blend over their length as four samples a pixel blend them, unless the far taps cross into another
             // shape (their brightness leaves the neighbourhood's range), where the near ones keep it sharp.
-            vec3 near = 0.5 * (texture(texture0, fragTexCoord - direction / 6.0).rgb
-                + texture(texture0, fragTexCoord + direction / 6.0).rgb);
-            vec3 wide = 0.5 * near + 0.25 * (texture(texture0, fragTexCoord - direction * 0.5).rgb
-                + texture(texture0, fragTexCoord + direction * 0.5).rgb);
+            vec3 near = 0.5 * (filtered(fragTexCoord - direction / 6.0) + filtered(fragTexCoord + direction / 6.0));
+            vec3 wide = 0.5 * near + 0.25 * (filtered(fragTexCoord - direction * 0.5) + filtered(fragTexCoord + direction * 0.5));
             float lumaWide = luma(wide);
             finalColor = vec4(lumaWide < lowest || lumaWide > highest ? near : wide, 1.0);
         }
@@ -61,6 +66,11 @@ internal sealed class WorldTarget : IDisposable
 
     private readonly Shader smoothing;
     private readonly int texelSizeLocation;
+    private readonly int lastTexelLocation;
+    private readonly int lowestCoordLocation;
+    private readonly int highestCoordLocation;
+    // Both at the window's size, whatever the scale: the world is drawn into a corner of them, so that a change
+    // of scale makes no new textures (which costs a software renderer a long frame).
     private RenderTexture2D world;
     private RenderTexture2D smoothed;
 
@@ -68,48 +78,67 @@ internal sealed class WorldTarget : IDisposable
     {
         smoothing = Raylib.LoadShaderFromMemory(null, fragmentCode);
         texelSizeLocation = Raylib.GetShaderLocation(smoothing, "texelSize");
+        lastTexelLocation = Raylib.GetShaderLocation(smoothing, "lastTexel");
+        lowestCoordLocation = Raylib.GetShaderLocation(smoothing, "lowestCoord");
+        highestCoordLocation = Raylib.GetShaderLocation(smoothing, "highestCoord");
     }
 
-    /// <summary>The width of the world's texture this frame, in its own pixels.</summary>
-    public int Width => world.Texture.Width;
+    /// <summary>The width of the world this frame, in its texture's pixels.</summary>
+    public int Width { get; private set; }
 
-    /// <summary>The height of the world's texture this frame, in its own pixels.</summary>
-    public int Height => world.Texture.Height;
+    /// <summary>The height of the world this frame, in its texture's pixels.</summary>
+    public int Height { get; private set; }
 
-    /// <summary>Sends what is drawn next into the world's texture, <paramref name="scale"/> of the window's size.</summary>
+    /// <summary>
+    /// Sends what is drawn next into the world's texture, <paramref name="scale"/> of the window's size: GL's
+    /// viewport and scissor are its bottom left corner of that size.
+    /// </summary>
     public void Begin(int windowWidth, int windowHeight, float scale)
     {
-        var width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
-        var height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
-        Fit(ref world, width, height);
+        Width = Math.Clamp((int)MathF.Round(windowWidth * scale), 1, windowWidth);
+        Height = Math.Clamp((int)MathF.Round(windowHeight * scale), 1, windowHeight);
+        Fit(ref world, windowWidth, windowHeight);
         Raylib.BeginTextureMode(world);
+        // Clearing and drawing stay inside the world's corner: the rest of the texture is never read.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, Width, Height);
+        Rlgl.Viewport(0, 0, Width, Height);
     }
 
-    /// <summary>Draws the world's texture over the whole window, its edges smoothed.</summary>
+    /// <summary>Draws the world over the whole window, its edges smoothed.</summary>
     public void End(int windowWidth, int windowHeight)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
-        var width = world.Texture.Width;
-        var height = world.Texture.Height;
+        var width = Width;
+        var height = Height;
+        var textureWidth = (float)world.Texture.Width;
+        var textureHeight = (float)world.Texture.Height;
         var fullSize = width == windowWidth && height == windowHeight;
         if (!fullSize)
         {
-            Fit(ref smoothed, width, height);
+            Fit(ref smoothed, windowWidth, windowHeight);
             Raylib.BeginTextureMode(smoothed);
         }
-        Raylib.SetShaderValue(smoothing, texelSizeLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(smoothing, texelSizeLocation, new Vector2(1f / textureWidth, 1f / textureHeight), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(smoothing, lastTexelLocation, new Vector2(width - 1, height - 1), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(smoothing, lowestCoordLocation, new Vector2(0.5f / textureWidth, 0.5f / textureHeight), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(smoothing, highestCoordLocation, new Vector2((width - 0.5f) / textureWidth, (height - 0.5f) / textureHeight), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(smoothing);
         // The world covers the window: nothing under it to blend with, so blending would only cost.
         Rlgl.DisableColorBlend();
-        // Render textures are stored bottom row first.
+        // Render textures are stored bottom row first; the world's corner is their bottom left.
         Raylib.DrawTextureRec(world.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
         if (!fullSize)
         {
             Raylib.EndTextureMode();
-            Raylib.DrawTexturePro(smoothed.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, windowWidth, windowHeight),
-                Vector2.Zero, 0f, Raylib_cs.Color.White);
+            // Drawn at the top left, the smoothed world is the top rows of its texture; half a texel in from its
+            // edges, the stretch never filters in what lies outside it.
+            var source = new Rectangle(0.5f, textureHeight - height + 0.5f, width - 1f, -(height - 1f));
+            Raylib.DrawTexturePro(smoothed.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
             Rlgl.DrawRenderBatchActive();
         }
         Rlgl.EnableColorBlend();

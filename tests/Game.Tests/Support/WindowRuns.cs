@@ -7,5 +7,6 @@ namespace Game.Tests.Support;
 [CollectionDefinition(Name)]
 public sealed class WindowRuns
 {
+    /// <summary>The collection's name, for the <c>Collection</c> attribute of each such test class.</summary>
     public const string Name = "Window runs";
 }
