@@ -19,9 +19,6 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    private readonly Queue<string> screenshotRequests = new();
-    private readonly FrameTimeRing workTimes = new();
-    private readonly FrameTimeRing frameIntervals = new();
     // The first second's frames load and compile more than they draw: the render scale does not follow them.
     private const int settlingFrames = 60;
 
@@ -30,10 +27,12 @@ public sealed class DesktopWindow : IDisposable
     private const double longStepMilliseconds = 6.0;
     private const double frameBudgetMilliseconds = 1000.0 / 60.0;
 
-    private double lastDrawMilliseconds;
-
+    private readonly Queue<string> screenshotRequests = new();
+    private readonly FrameTimeRing workTimes = new();
+    private readonly FrameTimeRing frameIntervals = new();
     private readonly AdaptiveRenderScale adaptiveScale = new();
     private readonly float? fixedRenderScale;
+    private double lastDrawMilliseconds;
     private SceneDrawer? sceneDrawer;
     private WorldTarget? worldTarget;
     private Vector2 windowedPosition;
@@ -63,7 +62,7 @@ public sealed class DesktopWindow : IDisposable
         CanvasTextures.LoadAll();
     }
 
-    /// <summary>The share of the window's width and height the world was last drawn at, 0.5 to 1.</summary>
+    /// <summary>The share of the window's width and height the world is drawn at, 0.5 to 1: fixed, or following the frame times.</summary>
     public float RenderScale => fixedRenderScale ?? adaptiveScale.Scale;
 
     /// <summary>Why the first screenshot that could not be written failed, in one line; null while every one was written.</summary>

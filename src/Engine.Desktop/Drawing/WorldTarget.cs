@@ -4,11 +4,11 @@ using Raylib_cs;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// Where the 3D world is drawn: a texture a share of the window's size (the render scale), whose edges are smoothed
-/// at that size and which is then stretched over the window, under the canvas that is drawn at the window's own
-/// size. The smoothing blends across the edges it finds by their contrast instead of multisampling: on a software
-/// renderer it costs a fraction of what four samples a pixel do, with much the same clean outlines, and done at the
-/// scaled size it costs less still.
+/// Where the 3D world is drawn: a share of the window's size (the render scale), in a corner of a texture as large
+/// as the window, its edges smoothed at that size, then stretched over the window, under the canvas that is drawn
+/// at the window's own size. The smoothing blends across the edges it finds by their contrast instead of
+/// multisampling: on a software renderer it costs a fraction of what four samples a pixel do, with much the same
+/// clean outlines, and done at the scaled size it costs less still.
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
