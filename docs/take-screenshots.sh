@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Retakes the README's screenshots in docs/ from fixed saves and scripts, in the game's own window (under Xvfb
 # when there is no display). Heroes on the grid are given as point=element:level, points 0-4 being the front row
-# from the left, elements 0 fire, 1 water, 2 earth, levels 1 and 2.
+# from the left, elements 0 fire, 1 water, 2 earth, levels 1 and 2. The world is drawn at the window's full size
+# (--render-scale 1), whatever the machine's load, so that every shot looks the same on every run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -31,7 +32,7 @@ json.dump({"Game": {"Coins": {"Value": coins}}, "Grid": {"Points": {"Value": poi
 PY
   printf '%s\n' "$@" "screenshot docs/$name.png" quit > "$work/$name.txt"
   "${app[@]}" --data-dir "$work/data-$name" --import-save "$work/$name.json" >/dev/null
-  "${app[@]}" --data-dir "$work/data-$name" --window "$size" --script "$work/$name.txt" 2>&1 >/dev/null | grep -v "No audio device" >&2 || true
+  "${app[@]}" --data-dir "$work/data-$name" --window "$size" --render-scale 1 --script "$work/$name.txt" 2>&1 >/dev/null | grep -v "No audio device" >&2 || true
   echo "docs/$name.png"
 }
 
@@ -66,5 +67,5 @@ shot coin-reward 540x960 0 1 "0=2:2 1=1:2 2=0:2 3=1:2 4=2:2" "wait 30" "click Fi
 # out of sight.
 
 printf 'wait 90\nscreenshot docs/showcase.png\nquit\n' > "$work/showcase.txt"
-"${app[@]}" --data-dir "$work/data-showcase" --showcase --window 540x960 --script "$work/showcase.txt" 2>&1 >/dev/null | grep -v "No audio device" >&2 || true
+"${app[@]}" --data-dir "$work/data-showcase" --showcase --window 540x960 --render-scale 1 --script "$work/showcase.txt" 2>&1 >/dev/null | grep -v "No audio device" >&2 || true
 echo docs/showcase.png

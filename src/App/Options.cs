@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Engine.Rendering;
 
 namespace App;
 
@@ -11,6 +12,7 @@ internal sealed record Options
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Fullscreen { get; init; }
+    public float? RenderScale { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -36,6 +38,7 @@ internal sealed record Options
           --new-game            keep the current save aside and start from the beginning (not with --export-save or --import-save)
           --window WxH          window size in pixels (default 540x960)
           --fullscreen          start in full screen (F11 toggles it while playing)
+          --render-scale S      draw the 3D world at S (0.5 to 1) of the window's size instead of following the frame times
           --headless            run without a window, frame after frame at 1/60 s, as fast as possible
                                 (needs --frames, --script or --autoplay with --levels)
           --frames N            quit after N frames (a headless --script run without it ends when the script has run out)
@@ -46,7 +49,8 @@ internal sealed record Options
           --script FILE         play scripted input from FILE (see README)
           --record FILE         write the session's input to FILE as a script that plays the same game back
           --showcase            open the platform showcase (physics, particles, widgets, joystick) instead of the game
-          --stats               print the frame times (p50, p99, worst) and allocations per frame at exit, first 60 frames left out
+          --stats               print the frame times (p50, p99, worst) and allocations per frame at exit, first 60 frames left out,
+                                the allocations also over all frames, and in the window the median render scale
           --autoplay            let the built-in player play the game (in the window at a player's pace, or with --headless)
           --levels N            with --autoplay: end the run after N level outcomes
           --seed N              with --autoplay: the seed of its choices between equal moves (default 1)
@@ -61,7 +65,7 @@ internal sealed record Options
           Enter, Space          press the focused button; Space also starts a level from its start panel
           B, F                  in the menu: buy a hero, fight
           M                     sound off and on (kept for the next start)
-          F1                    log window, with the frame rate and frame times
+          F1                    log window, with the frame rate, frame times and render scale
           F2                    debug overlay (view cones, patrols, volumes)
           F11                   full screen on and off
           Gamepad               the left stick steers, the d-pad moves the focus, A presses, B goes back, Start pauses
@@ -104,6 +108,7 @@ internal sealed record Options
                 "--new-game" => options with { NewGame = true },
                 "--window" => WithWindow(options, arg, Value("a size like 540x960")),
                 "--fullscreen" => options with { Fullscreen = true },
+                "--render-scale" => WithRenderScale(options, arg, Value("a share like 0.75")),
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = Count() },
                 "--screenshot" => options with { Screenshot = FileName() },
@@ -173,6 +178,16 @@ internal sealed record Options
 
     /// <summary>The frame the screenshot captures, if one was asked for.</summary>
     public int ScreenshotFrame => AtFrame ?? Frames ?? 60;
+
+    private static Options WithRenderScale(Options options, string arg, string text)
+    {
+        if (float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale)
+            && scale is >= AdaptiveRenderScale.Lowest and <= AdaptiveRenderScale.Highest)
+        {
+            return options with { RenderScale = scale };
+        }
+        throw new OptionsException($"{arg} needs a share of the window from 0.5 to 1, like 0.75, not {MessageText.Quote(text)}.");
+    }
 
     private static Options WithWindow(Options options, string arg, string text)
     {

@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using App.Autoplay;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Diagnostics;
+using Engine.Rendering;
 using Engine.Scripting;
 using Game.Scenes.Menu;
 
@@ -15,11 +17,13 @@ namespace App;
 internal sealed class PlaySession
 {
     private const float headlessFrame = 1f / 60f;
+    private const int statsWarmUpFrames = 60;
 
     private readonly Runtime runtime;
     private readonly Options options;
     private readonly ScriptRunner? script;
     private readonly FrameTimeRecord? stats;
+    private readonly RenderScaleTally? renderScales;
     private readonly AutoplayPlayer? autoplay;
     private readonly ScriptRecorder? recorder;
     private volatile bool endRequested;
@@ -34,7 +38,8 @@ internal sealed class PlaySession
         {
             recorder = new ScriptRecorder(runtime, recording, GridPointNames.All(MenuFile.Read(MenuFile.DefaultPath).PointCount));
         }
-        if (options.Stats) stats = new FrameTimeRecord();
+        if (options.Stats) stats = new FrameTimeRecord(statsWarmUpFrames);
+        if (options.Stats && !options.Headless) renderScales = new RenderScaleTally();
         if (options.Autoplay) autoplay = new AutoplayPlayer(runtime, options.AutoplaySeed, options.Levels, output ?? Console.Out);
     }
 
@@ -75,6 +80,7 @@ internal sealed class PlaySession
         using var window = new DesktopWindow(new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen)
         {
             FixedFrameTime = recorder is null ? null : headlessFrame,
+            RenderScale = options.RenderScale,
             IconFile = Path.Combine(AppContext.BaseDirectory, "assets", "icon", "elemerge.png"),
         });
         // Headless runs have no frame to keep smooth; the window's first fight must not stop to compile code.
@@ -87,6 +93,7 @@ internal sealed class PlaySession
             if (options.Screenshot is { } file && frame == options.ScreenshotFrame) window.RequestScreenshot(file);
         };
         window.FrameTimed += Record;
+        if (renderScales is not null) window.FrameTimed += _ => RecordScale(window.RenderScale);
         window.FrameDrawn += frame => exitCode ??= window.ScreenshotProblem is { } problem ? Stop(problem, 1) : AfterFrame(frame);
         runtime.Start();
         stats?.Start(GC.GetAllocatedBytesForCurrentThread());
@@ -110,9 +117,16 @@ internal sealed class PlaySession
 
     private void Record(float milliseconds) => stats?.Add(milliseconds, GC.GetAllocatedBytesForCurrentThread());
 
+    private void RecordScale(float scale)
+    {
+        // The same frames as the frame times: the warm-up is left out.
+        if (runtime.Clock.FrameCount > statsWarmUpFrames) renderScales!.Add(scale);
+    }
+
     private void PrintStats()
     {
         if (stats is not null) Console.WriteLine(stats.Summary());
+        if (renderScales is not null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[Stats] render scale median: {renderScales.Median:F2}"));
     }
 
     /// <summary>

@@ -6,22 +6,35 @@ using Engine.Desktop.Drawing;
 using Engine.Desktop.Input;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// The game's window: runs the frame loop at the target frame rate, draws each frame, follows the application's
-/// full screen state (F11 flips it), takes F1 (log window, with the frame times) and F2 (debug overlay), writes
-/// screenshots, and quits the application when it is closed.
+/// The game's window: runs the frame loop at the target frame rate, draws each frame (the world at the render
+/// scale the recent frame times allow, the canvas at the window's size), follows the application's full screen
+/// state (F11 flips it), takes F1 (log window, with the frame times and the render scale) and F2 (debug overlay),
+/// writes screenshots, and quits the application when it is closed.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    // The first second's frames load and compile more than they draw: the render scale does not follow them.
+    private const int settlingFrames = 60;
+
+    // A frame's step (input, scenes, physics, the game's own code) takes a millisecond or two; one that takes more
+    // than this built or stored something.
+    private const double longStepMilliseconds = 6.0;
+    private const double frameBudgetMilliseconds = 1000.0 / 60.0;
+
     private readonly Queue<string> screenshotRequests = new();
     private readonly FrameTimeRing workTimes = new();
     private readonly FrameTimeRing frameIntervals = new();
+    private readonly AdaptiveRenderScale adaptiveScale = new();
+    private readonly float? fixedRenderScale;
+    private double lastDrawMilliseconds;
     private SceneDrawer? sceneDrawer;
-    private EdgeSmoothing? edgeSmoothing;
+    private WorldTarget? worldTarget;
     private Vector2 windowedPosition;
     private int windowedWidth;
     private int windowedHeight;
@@ -42,6 +55,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         fixedFrameTime = options.FixedFrameTime;
+        fixedRenderScale = options.RenderScale;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(180, 320);
         if (options.IconFile is { } icon && File.Exists(icon)) SetIcon(icon);
@@ -51,8 +65,12 @@ public sealed class DesktopWindow : IDisposable
         startFullscreen = options.Fullscreen;
         if (options.Fullscreen) ToggleFullscreen();
         sceneDrawer = new SceneDrawer();
-        edgeSmoothing = new EdgeSmoothing();
+        worldTarget = new WorldTarget();
+        CanvasTextures.LoadAll();
     }
+
+    /// <summary>The share of the window's width and height the world is drawn at, 0.5 to 1: fixed, or following the frame times.</summary>
+    public float RenderScale => fixedRenderScale ?? adaptiveScale.Scale;
 
     /// <summary>Why the first screenshot that could not be written failed, in one line; null while every one was written.</summary>
     public string? ScreenshotProblem { get; private set; }
@@ -110,6 +128,7 @@ public sealed class DesktopWindow : IDisposable
             runtime.Canvas.WindowRect = Viewport().WindowInCanvas(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A long stall (a dragged window) must not turn into a burst of catch-up.
             runtime.Step(fixedFrameTime ?? MathF.Min(deltaTime, 0.1f));
+            var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (!runtime.IsRunning) break;
             // Read from the frame's input snapshot, so a script's keys work the same as the keyboard's.
             if (runtime.Input.WasPressed(Key.F11)) runtime.Application.ToggleFullscreen();
@@ -118,10 +137,12 @@ public sealed class DesktopWindow : IDisposable
             if (runtime.Input.WasPressed(Key.F2)) runtime.DebugDraw.Enabled = !runtime.DebugDraw.Enabled;
             FrameStepped?.Invoke(runtime.Clock.FrameCount);
             mixer.Update();
-            Draw(runtime);
+            Draw(runtime, FrameScale(stepped));
 
             var work = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            lastDrawMilliseconds = work - stepped;
             workTimes.Add(work);
+            if (runtime.Clock.FrameCount > settlingFrames) adaptiveScale.Add(work);
             FrameTimed?.Invoke(work);
             FrameDrawn?.Invoke(runtime.Clock.FrameCount);
             WaitForNextFrame(start, runtime.Application.TargetFrameRate);
@@ -139,17 +160,29 @@ public sealed class DesktopWindow : IDisposable
         if (left > 0) Raylib.WaitTime(left);
     }
 
-    private void Draw(Runtime runtime)
+    /// <summary>
+    /// The world's scale for this frame: the render scale, unless the step ran so long (a scene built, the game
+    /// stored) that the usual drawing would take the frame past its time; then the lowest, so that the frame as a
+    /// whole keeps close to it. Such a frame comes alone, at a scene change behind its curtain, where one softer
+    /// frame is not seen. A fixed scale stays fixed.
+    /// </summary>
+    private float FrameScale(double steppedMilliseconds) =>
+        fixedRenderScale is null && steppedMilliseconds > longStepMilliseconds
+            && steppedMilliseconds + lastDrawMilliseconds > frameBudgetMilliseconds
+            ? AdaptiveRenderScale.Lowest
+            : RenderScale;
+
+    private void Draw(Runtime runtime, float scale)
     {
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var viewport = Viewport();
-        edgeSmoothing!.Begin(width, height);
-        sceneDrawer!.Draw(runtime, viewport, width, height);
+        worldTarget!.Begin(width, height, scale);
+        sceneDrawer!.Draw(runtime, viewport, width, height, worldTarget.Width, worldTarget.Height);
+        worldTarget.End(width, height);
         CanvasDrawer.Draw(runtime, viewport);
-        edgeSmoothing.End();
-        LogOverlayDrawer.Draw(runtime, viewport, workTimes, frameIntervals);
+        LogOverlayDrawer.Draw(runtime, viewport, workTimes, frameIntervals, scale);
         while (screenshotRequests.Count > 0) SaveScreenshot(screenshotRequests.Dequeue());
         Raylib.EndDrawing();
     }
@@ -204,8 +237,8 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
-        edgeSmoothing?.Dispose();
-        edgeSmoothing = null;
+        worldTarget?.Dispose();
+        worldTarget = null;
         sceneDrawer?.Dispose();
         sceneDrawer = null;
         Raylib.CloseWindow();

@@ -26,10 +26,10 @@ internal static class LogOverlayDrawer
     private static readonly char[] readout = new char[96];
 
     /// <summary>
-    /// Draws the window while it is shown: first the frame rate and the p50 and p99 of <paramref name="workTimes"/>
-    /// (each frame's work), then the log's groups.
+    /// Draws the window while it is shown: first the frame rate, the p50 and p99 of <paramref name="workTimes"/>
+    /// (each frame's work) and the world's <paramref name="renderScale"/>, then the log's groups.
     /// </summary>
-    public static void Draw(Runtime runtime, DesktopViewport viewport, FrameTimeRing workTimes, FrameTimeRing frameIntervals)
+    public static void Draw(Runtime runtime, DesktopViewport viewport, FrameTimeRing workTimes, FrameTimeRing frameIntervals, float renderScale)
     {
         var log = runtime.Log;
         // The log hands its categories out as a read-only list; walking it by index keeps the frame allocation-free.
@@ -46,7 +46,7 @@ internal static class LogOverlayDrawer
         var y = frame.Y + padding;
         Row(title, left, y, size, titleColor, viewport);
         y += rowHeight;
-        Row(FrameReadout(workTimes, frameIntervals), left, y, size, titleColor, viewport);
+        Row(FrameReadout(workTimes, frameIntervals, renderScale), left, y, size, titleColor, viewport);
         y += rowHeight + groupGap;
         for (var c = 0; c < categories.Count && y + rowHeight <= bottom; c++)
         {
@@ -66,8 +66,8 @@ internal static class LogOverlayDrawer
         }
     }
 
-    /// <summary>"FPS 60  p50 9.1 ms  p99 14.2 ms", written into a buffer kept for it so that no frame allocates.</summary>
-    private static ReadOnlySpan<char> FrameReadout(FrameTimeRing workTimes, FrameTimeRing frameIntervals)
+    /// <summary>"FPS 60  p50 9.1 ms  p99 14.2 ms  3D 85%", written into a buffer kept for it so that no frame allocates.</summary>
+    private static ReadOnlySpan<char> FrameReadout(FrameTimeRing workTimes, FrameTimeRing frameIntervals, float renderScale)
     {
         var interval = frameIntervals.Mean;
         var fps = interval > 0f ? 1000f / interval : 0f;
@@ -79,7 +79,9 @@ internal static class LogOverlayDrawer
         n += Put(line[n..], workTimes.Percentile(0.5f), "F1");
         n += Put(line[n..], " ms   p99 ");
         n += Put(line[n..], workTimes.Percentile(0.99f), "F1");
-        n += Put(line[n..], " ms");
+        n += Put(line[n..], " ms   3D ");
+        n += Put(line[n..], renderScale * 100f, "F0");
+        n += Put(line[n..], "%");
         return line[..n];
     }
 

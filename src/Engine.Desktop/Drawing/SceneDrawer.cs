@@ -30,9 +30,10 @@ internal sealed class SceneDrawer : IDisposable
 
     /// <summary>
     /// Draws the 3D view over the whole window: the portrait frame of <paramref name="viewport"/> sees what the
-    /// camera frames, and a window of another shape sees more of the same world around it.
+    /// camera frames, and a window of another shape sees more of the same world around it. The pixels go into a
+    /// target <paramref name="targetWidth"/> x <paramref name="targetHeight"/>, the window's shape at any size.
     /// </summary>
-    public void Draw(Runtime runtime, DesktopViewport viewport, int windowWidth, int windowHeight)
+    public void Draw(Runtime runtime, DesktopViewport viewport, int windowWidth, int windowHeight, int targetWidth, int targetHeight)
     {
         var camera = runtime.Rendering.MainCamera;
         var background = camera?.Background ?? Color.Black;
@@ -42,11 +43,11 @@ internal sealed class SceneDrawer : IDisposable
 
         var view = CameraFor(camera);
         Raylib.BeginMode3D(view);
-        FitProjection(camera, viewport, windowWidth, windowHeight);
+        FitProjection(camera, viewport, windowWidth, windowHeight, targetWidth, targetHeight);
 
         var registry = runtime.Rendering;
         SetLight(registry, view.Position);
-        batches.Fill(registry.Renderers, camera, viewport.Height);
+        batches.Fill(registry.Renderers, camera, PrimitiveDetail.DetailHeight(viewport.Height * targetHeight / windowHeight));
         // Every batched primitive is closed or seen from its front only, so back faces are culled; the flat
         // shadows and particles that follow are drawn from both sides.
         Rlgl.EnableBackfaceCulling();
@@ -68,7 +69,6 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>The GL camera for one of ours, shake included.</summary>
@@ -86,12 +86,12 @@ internal sealed class SceneDrawer : IDisposable
         };
     }
 
-    private static void FitProjection(Camera camera, DesktopViewport viewport, int windowWidth, int windowHeight)
+    private static void FitProjection(Camera camera, DesktopViewport viewport, int windowWidth, int windowHeight, int targetWidth, int targetHeight)
     {
         // The camera's frustum fills the portrait frame exactly, so pointer rays and world anchors stay where they
         // are drawn; the frustum is widened by the same measure to reach the window's edges outside the frame.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         var top = camera.NearClip * MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);

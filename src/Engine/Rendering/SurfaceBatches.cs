@@ -40,7 +40,7 @@ public sealed class SurfaceBatches
 
     /// <summary>
     /// Refills the batches from <paramref name="renderers"/> as seen by <paramref name="camera"/> in a view
-    /// <paramref name="viewHeightPixels"/> tall.
+    /// <paramref name="viewHeightPixels"/> tall (a window passes <see cref="PrimitiveDetail.DetailHeight"/> of its view).
     /// </summary>
     public void Fill(IReadOnlyList<MeshRenderer> renderers, Camera camera, float viewHeightPixels)
     {
@@ -74,7 +74,11 @@ public sealed class SurfaceBatches
 
     private static MeshGeometry Geometry(PrimitiveShape shape, in Matrix4x4 world, float pixelsPerUnit)
     {
-        if (shape != PrimitiveShape.Cube) return PrimitiveGeometry.For(shape, PrimitiveDetail.ForRadius(DetailRadius(shape, world) * pixelsPerUnit));
+        if (shape != PrimitiveShape.Cube)
+        {
+            var outline = shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? PrimitiveDetail.CrispOutline : PrimitiveDetail.SoftOutline;
+            return PrimitiveGeometry.For(shape, PrimitiveDetail.ForRadius(DetailRadius(shape, world) * pixelsPerUnit, outline));
+        }
         var half = 0.5f * pixelsPerUnit;
         return PrimitiveGeometry.Box(
             PrimitiveGeometry.BoxCells(half * new Vector3(world.M11, world.M12, world.M13).Length()),

@@ -9,6 +9,9 @@ public class OptionsTests
     [InlineData("--frames", "-3", "--frames needs a whole number of at least 1, not '-3'.")]
     [InlineData("--window", "big", "--window needs a size like 540x960 (at least 180x320), not 'big'.")]
     [InlineData("--window", "100x100", "--window needs a size like 540x960 (at least 180x320), not '100x100'.")]
+    [InlineData("--render-scale", "0.4", "--render-scale needs a share of the window from 0.5 to 1, like 0.75, not '0.4'.")]
+    [InlineData("--render-scale", "2", "--render-scale needs a share of the window from 0.5 to 1, like 0.75, not '2'.")]
+    [InlineData("--render-scale", "half", "--render-scale needs a share of the window from 0.5 to 1, like 0.75, not 'half'.")]
     [InlineData("--bogus", null, "Unknown option '--bogus'. Try --help.")]
     [InlineData("--data-dir", null, "--data-dir needs a DIR.")]
     [InlineData("--levels", "0", "--levels needs a whole number of at least 1, not '0'.")]
@@ -81,5 +84,7 @@ public class OptionsTests
         var autoplay = Options.Parse(["--autoplay", "--levels", "1000", "--seed", "7"]);
         Assert.Equal((true, 1000, 7), (autoplay.Autoplay, autoplay.Levels, autoplay.AutoplaySeed));
         Assert.Equal(1, Options.Parse(["--autoplay"]).AutoplaySeed);
+        Assert.Equal(0.75f, Options.Parse(["--render-scale", "0.75"]).RenderScale);
+        Assert.Null(Options.Parse([]).RenderScale);
     }
 }

@@ -7,6 +7,7 @@ namespace Game.Tests.App;
 /// run with one line of the game's own and exit 1; the drawing library's own warning never reaches standard output.
 /// These runs open a real window, on a virtual screen.
 /// </summary>
+[Collection(WindowRuns.Name)]
 public sealed class ScreenshotFaultTests : IDisposable
 {
     private readonly TempFolder folder = new();
