@@ -42,7 +42,7 @@ public sealed class RenderScaleWindowTests : IDisposable
     private async Task<Image> Shot(string scale)
     {
         var file = Path.Combine(folder.Path, $"menu-{scale}.png");
-        using var game = GameProgram.StartInWindow("--data-dir", Path.Combine(folder.Path, "data-" + scale), "--window", "540x960",
+        using var game = GameProgram.StartInWindow(folder.Path, "--data-dir", Path.Combine(folder.Path, "data-" + scale), "--window", "540x960",
             "--render-scale", scale, "--frames", "30", "--screenshot", file);
         var (exitCode, _, error) = await GameProgram.Finish(game);
         Assert.True(exitCode == 0, error);
