@@ -85,22 +85,12 @@ try
     Console.Error.WriteLine(unkept);
     return played == 0 ? 1 : played;
 }
-catch (RecordingException e)
+catch (Exception e) when (e is RecordingException or WindowUnavailableException)
 {
     Console.Error.WriteLine(e.Message);
     return 1;
 }
-catch (WindowUnavailableException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return 1;
-}
-catch (ContentException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return 2;
-}
-catch (ScriptException e)
+catch (Exception e) when (e is ContentException or ScriptException)
 {
     Console.Error.WriteLine(e.Message);
     return 2;
