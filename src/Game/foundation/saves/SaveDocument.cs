@@ -14,15 +14,8 @@ namespace Game.Foundation;
 /// </summary>
 public static class SaveDocument
 {
-    private static readonly JsonSerializerOptions options = new()
-    {
-        IncludeFields = true,
-        PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
-        RespectNullableAnnotations = true,
-    };
-
     /// <summary>The document for <paramref name="data"/>.</summary>
-    public static string Write(SaveLoadData data) => JsonSerializer.Serialize(data, options);
+    public static string Write(SaveLoadData data) => JsonSerializer.Serialize(data, SaveRecords.Default.SaveLoadData);
 
     /// <summary>
     /// Reads a document into a new tree; false, with <paramref name="problem"/> saying what is wrong in plain words,
@@ -34,7 +27,7 @@ public static class SaveDocument
         SaveLoadData? read;
         try
         {
-            read = JsonSerializer.Deserialize<SaveLoadData>(text, options);
+            read = JsonSerializer.Deserialize(text, SaveRecords.Default.SaveLoadData);
         }
         catch (JsonException e)
         {
@@ -86,3 +79,14 @@ public static class SaveDocument
         return "";
     }
 }
+
+/// <summary>
+/// How the saved tree is read and written, generated when the game is built instead of found by reflection at run time,
+/// so a precompiled build carries it.
+/// </summary>
+[JsonSourceGenerationOptions(
+    IncludeFields = true,
+    PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
+    RespectNullableAnnotations = true)]
+[JsonSerializable(typeof(SaveLoadData))]
+internal sealed partial class SaveRecords : JsonSerializerContext;

@@ -10,12 +10,10 @@ namespace Game.Scenes.Menu;
 /// </summary>
 internal static class ContentJson
 {
-    private static readonly JsonSerializerOptions options = new()
+    // The generated records' settings, with enumerations read from their members' names only, never from numbers.
+    private static readonly JsonSerializerOptions options = new(ContentRecords.Default.Options)
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
     };
 
     /// <summary>The file's records; a file that cannot be read or parsed, or holds a value of the wrong kind, is refused.</summary>
@@ -79,3 +77,15 @@ internal static class ContentJson
         return (int)number;
     }
 }
+
+/// <summary>
+/// How the content records are read, generated when the game is built instead of found by reflection at run time,
+/// so a precompiled build carries it.
+/// </summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true)]
+[JsonSerializable(typeof(MenuFile.MenuJson))]
+[JsonSerializable(typeof(HeroesFile.HeroesJson))]
+internal sealed partial class ContentRecords : JsonSerializerContext;

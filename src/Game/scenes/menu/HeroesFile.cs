@@ -131,20 +131,20 @@ public static class HeroesFile
             LookAtDistanceToHero: ContentJson.Between(path, entry, "lookAtDistanceToHero", json.LookAtDistanceToHero, 0f, 100f));
     }
 
-    private enum Side
+    internal enum Side
     {
         Player,
         Enemy,
     }
 
-    private sealed class HeroesJson
+    internal sealed class HeroesJson
     {
         public HeroJson?[]? Heroes { get; set; }
         public FightJson?[]? Fight { get; set; }
         public AmmunitionJson? Ammunition { get; set; }
     }
 
-    private sealed class AmmunitionJson
+    internal sealed class AmmunitionJson
     {
         public float? IceBallSpeed { get; set; }
         public float? IceBallLifetime { get; set; }
@@ -154,13 +154,13 @@ public static class HeroesFile
         public float? RockScale { get; set; }
     }
 
-    private sealed class HeroJson
+    internal sealed class HeroJson
     {
         public HeroElement? Element { get; set; }
         public float[]?[]? Scales { get; set; }
     }
 
-    private sealed class FightJson
+    internal sealed class FightJson
     {
         public HeroElement? Element { get; set; }
         public Side? Side { get; set; }

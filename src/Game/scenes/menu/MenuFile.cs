@@ -49,7 +49,7 @@ public static class MenuFile
             ContentJson.Vector(path, null, "cameraLookAt", file.CameraLookAt));
     }
 
-    private sealed class MenuJson
+    internal sealed class MenuJson
     {
         public float? Price { get; set; }
         public HeroElement[]? HeroElements { get; set; }
@@ -62,7 +62,7 @@ public static class MenuFile
         public float[]? CameraLookAt { get; set; }
     }
 
-    private sealed class GridJson
+    internal sealed class GridJson
     {
         public float? Columns { get; set; }
         public float? Rows { get; set; }
