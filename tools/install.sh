@@ -26,7 +26,10 @@ esac
 staging="$(mktemp -d)"
 trap 'rm -rf "$staging"' EXIT
 echo "Publishing a self-contained ReadyToRun build for linux-x64..."
-dotnet publish src/App -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -o "$staging/elemerge" > "$staging/publish.log" \
+# One composite image for the program and the .NET libraries it carries: only then can the library code made for
+# the game's own types (the JSON reading and writing of the saved game and the content files above all) be
+# precompiled too, instead of being compiled as the game starts.
+dotnet publish src/App -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o "$staging/elemerge" > "$staging/publish.log" \
   || { cat "$staging/publish.log" >&2; echo "The build could not be published, so nothing was installed." >&2; exit 1; }
 
 mkdir -p "$(dirname "$lib_dir")" "$bin_dir" "$apps_dir" "$icon_dir"
