@@ -7,6 +7,7 @@ using Game.Tests.Support;
 namespace Game.Tests.Autoplay;
 
 /// <summary>The built-in player in the game's own levels, through the real frame loop: what it costs the heap each frame.</summary>
+[Collection(AloneRuns.Name)]
 public class AutoplayAllocationTests
 {
     // Measures the player's own frame work: each poll, in which it reads the screen, plans and moves the pointer or the stick.
