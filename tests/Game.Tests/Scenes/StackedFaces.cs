@@ -99,7 +99,7 @@ internal static class StackedFaces
 
     private static (Vector3 U, Vector3 V) PlaneAxes(Vector3 normal)
     {
-        var helper = MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        var helper = MathF.Abs(normal.Y) < 0.9f ? new Vector3(0f, 1f, 0f) : Vector3.UnitX;
         var u = Vector3.Normalize(Vector3.Cross(helper, normal));
         return (u, Vector3.Cross(normal, u));
     }

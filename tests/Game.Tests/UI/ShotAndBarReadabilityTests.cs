@@ -49,7 +49,7 @@ public class ShotAndBarReadabilityTests
         var ammunition = levelSystem.Ammunition!;
         foreach (var pool in new[] { ammunition.FireAmmunition, ammunition.WaterAmmunition, ammunition.EarthAmmunition, ammunition.DefaultAmmunition })
         {
-            AssertShotReads(pool!.GetPooledObjects()[0], grounds, camera, squadPoint + Vector3.UnitY);
+            AssertShotReads(pool!.GetPooledObjects()[0], grounds, camera, squadPoint + new Vector3(0f, 1f, 0f));
         }
     }
 
